@@ -1,0 +1,422 @@
+using Engine.Time;
+
+namespace Engine.Scene;
+
+/// <summary>
+/// One running scene: its objects, its clock, and the frame loop that calls the components.
+/// Build the initial objects, call <see cref="Start"/> (every Awake runs, in hierarchy order), then
+/// let a host call <see cref="RunFrame"/> / <see cref="EndFrame"/> each frame. Frame order:
+/// input, physics, pending starts, updates, delayed calls and routines, tweens, navigation,
+/// animation, late updates, camera rig, destroys, (drawing by the host), end-of-frame routines.
+/// </summary>
+public sealed class GameScene
+{
+    [ThreadStatic] static GameScene? _current;
+
+    /// <summary>The scene that game code talks to (the one being built or run on this thread).</summary>
+    public static GameScene? Current => _current;
+
+    readonly List<SceneObject> _roots = new();
+    readonly List<SceneObject> _objects = new();
+    int _deadObjects;
+    long _nextCreationIndex;
+
+    readonly List<Component?> _updates = new();
+    readonly List<Component?> _lateUpdates = new();
+    int _deadUpdates, _deadLateUpdates;
+    readonly List<Component> _pendingStarts = new();
+    readonly List<Component> _startsSnapshot = new();
+
+    readonly List<object> _destroyQueue = new();
+    readonly List<(object Target, double Due)> _delayedDestroys = new();
+
+    readonly List<Action>?[] _hooks = new List<Action>?[16];
+    readonly Dictionary<Type, object> _services = new();
+
+    public GameScene(string name = "Scene")
+    {
+        Name = name;
+        Clock = new GameClock();
+        Routines = new RoutineScheduler(Clock);
+        Invokes = new InvokeScheduler(Clock);
+        SyncContext = new MainThreadSynchronizationContext();
+        MakeCurrent();
+    }
+
+    public string Name { get; }
+    public GameClock Clock { get; }
+    public RoutineScheduler Routines { get; }
+    public InvokeScheduler Invokes { get; }
+    public MainThreadSynchronizationContext SyncContext { get; }
+    public bool IsStarted { get; private set; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Counts live objects (for tests and diagnostics).</summary>
+    public int ObjectCount => _objects.Count - _deadObjects;
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Ends "current" for this thread if it is this scene (tests building several scenes).</summary>
+    public void Release()
+    {
+        if (_current == this) _current = null;
+    }
+
+    // ------------------------------------------------------------------ services and hooks
+
+    /// <summary>Per-scene engine systems (physics world, tween runner, ...), made on first use.</summary>
+    public T GetService<T>(Func<GameScene, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = create(this);
+        _services[typeof(T)] = made;
+        return made;
+    }
+
+    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Runs <paramref name="hook"/> every frame at <paramref name="phase"/>, in the order added.</summary>
+    public void AddHook(FramePhase phase, Action hook) => (_hooks[(int)phase] ??= new()).Add(hook);
+
+    public void RemoveHook(FramePhase phase, Action hook) => _hooks[(int)phase]?.Remove(hook);
+
+    void RunHooks(FramePhase phase)
+    {
+        var list = _hooks[(int)phase];
+        if (list is null) return;
+        for (var i = 0; i < list.Count; i++)
+        {
+            try { list[i](); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    // ------------------------------------------------------------------ frame loop
+
+    /// <summary>Creates every active object of the initial scene (Awake, OnEnable), before any frame.</summary>
+    public void Start()
+    {
+        if (IsStarted) return;
+        MakeCurrent();
+        IsStarted = true;
+        foreach (var root in _roots.ToArray())
+            if (root.ActiveInHierarchy) AwakeTree(root);
+    }
+
+    void AwakeTree(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        OnBecameActive(obj);
+        foreach (var child in obj.Transform.Children.ToArray()) AwakeTree(child.SceneObject);
+    }
+
+    /// <summary>Steps 1 to 11 of a frame. The host draws after it and then calls <see cref="EndFrame"/>.</summary>
+    public void RunFrame(float deltaTime, float unscaledDeltaTime)
+    {
+        MakeCurrent();
+        if (!IsStarted) Start();
+        Clock.Advance(deltaTime, unscaledDeltaTime);
+
+        RunHooks(FramePhase.Input);
+        RunHooks(FramePhase.Physics);
+        RunPendingStarts();
+        RunUpdates(_updates, ref _deadUpdates, late: false);
+        SyncContext.Pump();
+        Invokes.RunDue();
+        Routines.RunFrame();
+        QueueDueDelayedDestroys();
+        RunHooks(FramePhase.Tweens);
+        RunHooks(FramePhase.Navigation);
+        RunHooks(FramePhase.Animation);
+        RunUpdates(_lateUpdates, ref _deadLateUpdates, late: true);
+        RunHooks(FramePhase.CameraRig);
+        RunDestroys();
+    }
+
+    /// <summary>Step 13: end-of-frame routines, after drawing.</summary>
+    public void EndFrame()
+    {
+        MakeCurrent();
+        Routines.RunEndOfFrame();
+        RunDestroys();
+    }
+
+    void RunPendingStarts()
+    {
+        if (_pendingStarts.Count == 0) return;
+        // Starts queued while these run (objects made inside a Start) wait for the next frame.
+        _startsSnapshot.AddRange(_pendingStarts);
+        _pendingStarts.Clear();
+        foreach (var c in _startsSnapshot)
+        {
+            c.StartQueued = false;
+            if (c.IsStarted || c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled) continue; // re-queued by its next OnEnable
+            c.IsStarted = true;
+            Call(c, static x => x.CallStart());
+        }
+        _startsSnapshot.Clear();
+    }
+
+    void RunUpdates(List<Component?> list, ref int dead, bool late)
+    {
+        var count = list.Count; // components enabled during the loop join next frame
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null || !c.IsStarted || !c.IsLive) continue;
+            try
+            {
+                if (late) c.CallLateUpdate(); else c.CallUpdate();
+            }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        if (dead > 32 && dead > list.Count / 4)
+        {
+            list.RemoveAll(static c => c is null);
+            dead = 0;
+        }
+    }
+
+    static void Call(Component c, Action<Component> callback)
+    {
+        try { callback(c); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    // ------------------------------------------------------------------ objects
+
+    internal void Register(SceneObject obj)
+    {
+        obj.CreationIndex = _nextCreationIndex++;
+        _objects.Add(obj);
+    }
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!_roots.Contains(obj)) _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal bool IsRoot(SceneObject obj) => _roots.Contains(obj);
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    /// <summary>The first live component of the type, in object creation order, then component order.</summary>
+    public T? FindFirstObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            var c = obj.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var obj in _objects)
+        {
+            if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            obj.GetComponents(results);
+        }
+        return results.ToArray();
+    }
+
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var obj in _objects)
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Name == name) return obj;
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var obj in _objects)
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Tag == tag) return obj;
+        return null;
+    }
+
+    // ------------------------------------------------------------------ activation
+
+    internal void OnBecameActive(SceneObject obj)
+    {
+        if (!IsStarted) return;
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (!c.IsAwake)
+            {
+                c.IsAwake = true;
+                Call(c, static x => x.CallAwake());
+            }
+            if (!obj.ActiveInHierarchy) return; // Awake deactivated its own object
+            if (c.Enabled && !c.IsLive) Enable(c);
+        }
+    }
+
+    internal void OnBecameInactive(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsLive) Disable(c);
+            Routines.StopAll(c);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (!IsStarted || !c.SceneObject.ActiveInHierarchy) return;
+        c.IsAwake = true;
+        Call(c, static x => x.CallAwake());
+        if (c.Enabled && !c.IsLive && c.SceneObject.ActiveInHierarchy && !c.IsDestroyed) Enable(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!IsStarted || !c.IsAwake || c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (c.Enabled && !c.IsLive) Enable(c);
+        else if (!c.Enabled && c.IsLive) Disable(c);
+    }
+
+    void Enable(Component c)
+    {
+        c.IsLive = true;
+        var hooks = ComponentHooks.Of(c.GetType());
+        if (hooks.HasUpdate) _updates.Add(c);
+        if (hooks.HasLateUpdate) _lateUpdates.Add(c);
+        if (!c.IsStarted && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStarts.Add(c);
+        }
+        Call(c, static x => x.CallOnEnable());
+    }
+
+    void Disable(Component c)
+    {
+        c.IsLive = false;
+        var hooks = ComponentHooks.Of(c.GetType());
+        if (hooks.HasUpdate) Unlist(_updates, c, ref _deadUpdates);
+        if (hooks.HasLateUpdate) Unlist(_lateUpdates, c, ref _deadLateUpdates);
+        Call(c, static x => x.CallOnDisable());
+    }
+
+    static void Unlist(List<Component?> list, Component c, ref int dead)
+    {
+        // Search from the end: recently enabled components are the likeliest to go again.
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], c)) continue;
+            list[i] = null;
+            dead++;
+            return;
+        }
+    }
+
+    // ------------------------------------------------------------------ destruction
+
+    internal void Destroy(object target, float delay)
+    {
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((target, Clock.Time + delay));
+            return;
+        }
+        if (target is SceneObject o)
+        {
+            if (o.IsPendingDestroy) return;
+            o.IsPendingDestroy = true;
+        }
+        _destroyQueue.Add(target);
+    }
+
+    void QueueDueDelayedDestroys()
+    {
+        for (var i = 0; i < _delayedDestroys.Count; i++)
+        {
+            var (target, due) = _delayedDestroys[i];
+            if (Clock.Time < due) continue;
+            _delayedDestroys.RemoveAt(i--);
+            Destroy(target, 0f);
+        }
+    }
+
+    void RunDestroys()
+    {
+        // Destroying can queue more (OnDestroy destroying others): run until the queue is empty.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case SceneObject o: DestroyNow(o); break;
+                case Component c: DestroyNow(c); break;
+            }
+        }
+        _destroyQueue.Clear();
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.ActiveInHierarchy) DeactivateTree(obj);
+        DestroyTree(obj);
+        obj.Transform.Parent?.RemoveChild(obj.Transform);
+        _roots.Remove(obj);
+        if (_deadObjects > 64 && _deadObjects > _objects.Count / 4)
+        {
+            _objects.RemoveAll(static o => o.IsDestroyed);
+            _deadObjects = 0;
+        }
+    }
+
+    void DeactivateTree(SceneObject obj)
+    {
+        OnBecameInactive(obj);
+        obj.ClearActiveInHierarchy();
+        foreach (var child in obj.Transform.Children)
+            if (child.SceneObject.ActiveInHierarchy) DeactivateTree(child.SceneObject);
+    }
+
+    void DestroyTree(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c.IsDestroyed) continue;
+            if (c.IsAwake) Call(c, static x => x.CallOnDestroy());
+            c.MarkDestroyed();
+            Routines.StopAll(c);
+            Invokes.Cancel(c, null);
+        }
+        obj.IsDestroyed = true;
+        _deadObjects++;
+        foreach (var child in obj.Transform.Children) DestroyTree(child.SceneObject);
+    }
+
+    void DestroyNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.IsLive) Disable(c);
+        if (c.IsAwake) Call(c, static x => x.CallOnDestroy());
+        c.MarkDestroyed();
+        Routines.StopAll(c);
+        Invokes.Cancel(c, null);
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    /// <summary>Tells every live component that the application is closing.</summary>
+    public void NotifyQuit()
+    {
+        foreach (var obj in _objects.ToArray())
+        {
+            if (obj.IsDestroyed) continue;
+            foreach (var c in obj.Components.ToArray())
+                if (c.IsAwake && !c.IsDestroyed) Call(c, static x => x.OnApplicationQuit());
+        }
+    }
+}

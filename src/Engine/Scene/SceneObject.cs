@@ -1,0 +1,286 @@
+namespace Engine.Scene;
+
+/// <summary>
+/// A node of the scene: a name, a tag, a layer, an active flag, a transform and components.
+/// An object made while a scene is running joins it at once and its components are created
+/// (Awake, OnEnable) inside the call that made them; objects of a template belong to no scene
+/// and never run callbacks.
+/// </summary>
+public sealed class SceneObject
+{
+    readonly List<Component> _components = new();
+    bool _activeSelf = true;
+    bool _activeInHierarchy;
+
+    /// <summary>A root object in the current scene (detached when no scene is current).</summary>
+    public SceneObject(string name = "SceneObject") : this(name, GameScene.Current) { }
+
+    /// <summary>An object under <paramref name="parent"/>, in the parent's scene (or template).</summary>
+    public SceneObject(string name, Transform? parent)
+        : this(name, parent is null ? GameScene.Current : parent.SceneObject.Scene, parent) { }
+
+    internal SceneObject(string name, GameScene? scene, Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Scene = scene;
+        scene?.Register(this);
+        if (parent is not null) Transform.SetParent(parent, false);
+        else if (scene is not null) AttachAsRoot(scene);
+    }
+
+    void AttachAsRoot(GameScene scene)
+    {
+        scene.AddRoot(this);
+        UpdateActiveInHierarchy(false);
+    }
+
+    /// <summary>Puts a detached tree (a fresh clone) into a scene, under a parent or as a root.</summary>
+    internal void AttachToScene(GameScene? scene, Transform? parent)
+    {
+        if (parent is not null) { Transform.SetParent(parent, false); return; }
+        if (scene is null) return;
+        SetSceneRecursive(scene);
+        AttachAsRoot(scene);
+    }
+
+    /// <summary>A detached object that belongs to no scene: the root of a template.</summary>
+    public static SceneObject CreateDetached(string name) => new(name, (GameScene?)null);
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+
+    /// <summary>The scene this object lives in; null for template objects.</summary>
+    public GameScene? Scene { get; private set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Marked by Destroy; it goes at the end of the frame.</summary>
+    public bool IsPendingDestroy { get; internal set; }
+
+    internal long CreationIndex { get; set; }
+    internal int RootIndex => Scene?.RootIndexOf(this) ?? 0;
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeInHierarchy;
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed) return;
+        _activeSelf = value;
+        UpdateActiveInHierarchy();
+    }
+
+    // ------------------------------------------------------------------ components
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
+
+    internal Component AddComponent(Component component)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"Can't add a component to destroyed object \"{Name}\".");
+        component.Attach(this);
+        _components.Add(component);
+        if (_activeInHierarchy) Scene?.OnComponentAdded(component);
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components)
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list.ToArray();
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
+    /// <summary>Self first, then children depth first. Inactive objects only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy && Scene is not null) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var o = child.SceneObject;
+            if (!includeInactive && !o._activeSelf) continue;
+            var found = o.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeSelf) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>Self first, then each parent up to the root.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var o = t.SceneObject;
+            if (!includeInactive && !o._activeInHierarchy && Scene is not null) continue;
+            var found = o.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    // ------------------------------------------------------------------ static helpers
+
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null) =>
+        TemplateCloner.Clone(original, parent, null, null);
+
+    public static SceneObject Instantiate(SceneObject original, System.Numerics.Vector3 position,
+        System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        TemplateCloner.Clone(original, parent, position, rotation);
+
+    public static SceneObject Instantiate(Template template, Transform? parent = null) =>
+        Instantiate(template.Root, parent);
+
+    public static SceneObject Instantiate(Template template, System.Numerics.Vector3 position,
+        System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        Instantiate(template.Root, position, rotation, parent);
+
+    /// <summary>Clones the object that owns <paramref name="original"/> and returns the matching component.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
+    {
+        var copy = TemplateCloner.Clone(original.SceneObject, parent, null, null);
+        var index = 0;
+        while (!ReferenceEquals(original.SceneObject.Components[index], original)) index++;
+        return (T)copy.Components[index];
+    }
+
+    /// <summary>Marks the object for destruction at the end of this frame (or after a scaled delay).</summary>
+    public static void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (!obj.IsAlive()) return;
+        if (obj!.Scene is null) { obj.DestroyDetached(); return; }
+        obj.Scene.Destroy(obj, delay);
+    }
+
+    public static void Destroy(Component? component, float delay = 0f)
+    {
+        if (!component.IsAlive()) return;
+        var scene = component!.SceneObject.Scene;
+        if (scene is null) { component.DestroyDetached(); return; }
+        scene.Destroy(component, delay);
+    }
+
+    public static void DestroyImmediate(SceneObject? obj)
+    {
+        if (!obj.IsAlive()) return;
+        if (obj!.Scene is null) obj.DestroyDetached();
+        else obj.Scene.DestroyNow(obj);
+    }
+
+    public override string ToString() => Name;
+
+    // ------------------------------------------------------------------ internals
+
+    internal void OnParentChanged(bool wasActive)
+    {
+        var parent = Transform.Parent;
+        if (parent is not null)
+        {
+            var newScene = parent.SceneObject.Scene;
+            if (newScene != Scene) MoveToScene(newScene);
+            Scene?.RemoveRoot(this);
+        }
+        else if (Scene is not null)
+        {
+            Scene.AddRoot(this);
+        }
+        UpdateActiveInHierarchy(wasActive);
+    }
+
+    void MoveToScene(GameScene? scene)
+    {
+        // Only detached objects (templates under construction, or clones being built) move into
+        // a scene; moving live objects between scenes isn't something the game does.
+        if (Scene is not null && scene is not null)
+            throw new InvalidOperationException("Objects can't move between scenes.");
+        SetSceneRecursive(scene);
+    }
+
+    void SetSceneRecursive(GameScene? scene)
+    {
+        Scene = scene;
+        scene?.Register(this);
+        foreach (var c in Transform.Children) c.SceneObject.SetSceneRecursive(scene);
+    }
+
+    void UpdateActiveInHierarchy() => UpdateActiveInHierarchy(_activeInHierarchy);
+
+    void UpdateActiveInHierarchy(bool wasActive)
+    {
+        var parent = Transform.Parent;
+        var now = Scene is not null && _activeSelf && !IsDestroyed &&
+                  (parent is null ? Scene.IsRoot(this) : parent.SceneObject._activeInHierarchy);
+        if (now == wasActive && now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        if (now) Scene!.OnBecameActive(this);
+        else Scene?.OnBecameInactive(this);
+        foreach (var child in Transform.Children)
+        {
+            var o = child.SceneObject;
+            o.UpdateActiveInHierarchy(o._activeInHierarchy);
+        }
+    }
+
+    internal void ClearActiveInHierarchy() => _activeInHierarchy = false;
+
+    internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
+
+    void DestroyDetached()
+    {
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyDetached();
+        foreach (var c in _components) c.MarkDestroyed();
+        IsDestroyed = true;
+        Transform.Parent?.RemoveChild(Transform);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+
+namespace Engine.Scene;
+
+/// <summary>
+/// A plain data object held by a component that is copied per instance rather than shared, with
+/// its scene references remapped (as an editor's prefab copies its serialised sub-objects).
+/// </summary>
+public interface ICopiedOnInstantiate
+{
+    object CopyForInstance(Func<object?, object?> remap);
+}
+
+/// <summary>
+/// Deep copy of an object tree. New component instances are constructed (so field initialisers and
+/// constructors run, giving each copy its own runtime state), then the saved fields are copied:
+/// public and [Serialized] fields of game types, every field of engine types that isn't
+/// [NonSerialized]. References to objects, components and transforms inside the copied tree point
+/// to their copies, also inside arrays and lists; anything else (assets, configurations) is shared.
+/// </summary>
+internal static class TemplateCloner
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    static readonly Assembly EngineAssembly = typeof(Component).Assembly;
+
+    public static SceneObject Clone(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation)
+    {
+        if (original.IsDestroyed) throw new ArgumentException("Can't instantiate a destroyed object.", nameof(original));
+        var scene = parent?.SceneObject.Scene ?? GameScene.Current;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+
+        var root = CopyTree(original, null, map);
+        if (position.HasValue || rotation.HasValue)
+        {
+            var pos = position ?? Vector3.Zero;
+            var rot = rotation ?? Quaternion.Identity;
+            if (parent is null)
+            {
+                root.Transform.LocalPosition = pos;
+                root.Transform.LocalRotation = rot;
+            }
+            else
+            {
+                root.Transform.LocalPosition = parent.InverseTransformPoint(pos);
+                root.Transform.LocalRotation = Quaternion.Inverse(parent.Rotation) * rot;
+            }
+        }
+
+        object? Remap(object? value) => value is not null && map.TryGetValue(value, out var copy) ? copy : value;
+        foreach (var (from, to) in map.ToArray())
+            if (from is Component fc) CopyFields(fc, (Component)to, Remap);
+
+        root.AttachToScene(scene, parent);
+        return root;
+    }
+
+    static SceneObject CopyTree(SceneObject original, Transform? parentCopy, Dictionary<object, object> map)
+    {
+        var copy = parentCopy is null ? SceneObject.CreateDetached(original.Name) : new SceneObject(original.Name, parentCopy);
+        copy.Tag = original.Tag;
+        copy.Layer = original.Layer;
+        copy.SetActiveSelfRaw(original.ActiveSelf);
+        var t = original.Transform;
+        copy.Transform.LocalPosition = t.LocalPosition;
+        copy.Transform.LocalRotation = t.LocalRotation;
+        copy.Transform.LocalScale = t.LocalScale;
+        map[original] = copy;
+        map[t] = copy.Transform;
+
+        foreach (var c in original.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            cc.SetEnabledRaw(c.Enabled);
+            copy.AddComponent(cc);
+            map[c] = cc;
+        }
+
+        foreach (var child in original.Transform.Children)
+            if (!child.SceneObject.IsDestroyed) CopyTree(child.SceneObject, copy.Transform, map);
+        return copy;
+    }
+
+    static void CopyFields(Component from, Component to, Func<object?, object?> remap)
+    {
+        foreach (var f in FieldsOf(from.GetType()))
+            f.SetValue(to, CopyValue(f.GetValue(from), remap));
+    }
+
+    static object? CopyValue(object? value, Func<object?, object?> remap)
+    {
+        switch (value)
+        {
+            case null: return null;
+            case string: return value;
+            case SceneObject or Component or Transform: return remap(value);
+            case ICopiedOnInstantiate copied: return copied.CopyForInstance(remap);
+            case Array array when array.Rank == 1:
+            {
+                var type = array.GetType().GetElementType()!;
+                var result = Array.CreateInstance(type, array.Length);
+                for (var i = 0; i < array.Length; i++) result.SetValue(CopyValue(array.GetValue(i), remap), i);
+                return result;
+            }
+            case IList list when value.GetType().IsGenericType &&
+                                 value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) result.Add(CopyValue(item, remap));
+                return result;
+            }
+            default: return value;
+        }
+    }
+
+    static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var ty = t; ty is not null && ty != typeof(Component); ty = ty.BaseType)
+        {
+            var engineType = ty.Assembly == EngineAssembly;
+            foreach (var f in ty.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
+                                           BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NonSerializedAttribute)) || f.IsInitOnly && !engineType) continue;
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                var saved = engineType || f.IsPublic || f.IsDefined(typeof(SerializedAttribute));
+                if (saved) fields.Add(f);
+            }
+        }
+        return fields.ToArray();
+    });
+}
