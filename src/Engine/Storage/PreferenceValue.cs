@@ -1,0 +1,9 @@
+namespace Engine.Storage;
+
+/// <summary>One stored preference: its type and the value of that type.</summary>
+public readonly record struct PreferenceValue(PreferenceType Type, int Int, float Float, string? String)
+{
+    public static PreferenceValue Of(int value) => new(PreferenceType.Int, value, 0f, null);
+    public static PreferenceValue Of(float value) => new(PreferenceType.Float, 0, value, null);
+    public static PreferenceValue Of(string value) => new(PreferenceType.String, 0, 0f, value);
+}
