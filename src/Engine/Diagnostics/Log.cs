@@ -39,6 +39,7 @@ public static class Log
             } + message);
         var entry = new Entry(level, message);
         foreach (var sink in sinks) sink(entry);
+        for (var scope = Scoped.Value; scope != null; scope = scope.Outer) scope.Sink(entry);
     }
 
     /// <summary>Adds a sink; dispose the result to remove it.</summary>
@@ -47,6 +48,10 @@ public static class Log
         lock (Gate) Sinks.Add(sink);
         return new Removal(sink);
     }
+
+    // Captures that only see what their own logical flow logs, so parallel tests don't hear each other.
+    internal sealed record ScopedSink(Action<Entry> Sink, ScopedSink? Outer);
+    internal static readonly AsyncLocal<ScopedSink?> Scoped = new();
 
     sealed class Removal(Action<Entry> sink) : IDisposable
     {
@@ -60,7 +65,20 @@ public sealed class LogCapture : IDisposable
     readonly List<Log.Entry> _entries = new();
     readonly IDisposable _registration;
 
-    public LogCapture() => _registration = Log.AddSink(e => { lock (_entries) _entries.Add(e); });
+    readonly Log.ScopedSink? _outer;
+
+    /// <summary>Captures what this test's own flow logs (threads it starts inherit the capture).</summary>
+    public LogCapture()
+    {
+        _outer = Log.Scoped.Value;
+        Log.Scoped.Value = new Log.ScopedSink(e => { lock (_entries) _entries.Add(e); }, _outer);
+        _registration = new Restore(this);
+    }
+
+    sealed class Restore(LogCapture owner) : IDisposable
+    {
+        public void Dispose() => Log.Scoped.Value = owner._outer;
+    }
 
     public IReadOnlyList<Log.Entry> Entries { get { lock (_entries) return _entries.ToArray(); } }
     public IEnumerable<string> Messages(LogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Message);

@@ -325,7 +325,7 @@ public sealed class GameScene
     {
         if (delay > 0f)
         {
-            _delayedDestroys.Add((target, Clock.Time + delay));
+            _delayedDestroys.Add((target, Clock.TimeAsDouble + delay));
             return;
         }
         if (target is SceneObject o)
@@ -341,7 +341,7 @@ public sealed class GameScene
         for (var i = 0; i < _delayedDestroys.Count; i++)
         {
             var (target, due) = _delayedDestroys[i];
-            if (Clock.Time < due) continue;
+            if (Clock.TimeAsDouble + GameClock.TimeTolerance < due) continue;
             _delayedDestroys.RemoveAt(i--);
             Destroy(target, 0f);
         }

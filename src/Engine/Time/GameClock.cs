@@ -11,6 +11,12 @@ public sealed class GameClock
 
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// <summary>
+    /// Slack when comparing clock times with due times: frame deltas are floats, so ten steps of
+    /// 0.1 s don't add up to exactly 1 s, and a timer due at 1 s must still fire on that frame.
+    /// </summary>
+    public const double TimeTolerance = 1e-5;
+
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public double TimeAsDouble { get; private set; }

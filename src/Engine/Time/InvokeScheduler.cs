@@ -74,7 +74,7 @@ public sealed class InvokeScheduler
             var e = _entries[i];
             if (e.Cancelled) continue;
             if (!e.Owner.IsAlive()) { Cancel(e); continue; }
-            if (_clock.FrameCount <= e.ScheduledFrame || _clock.TimeAsDouble < e.Due) continue;
+            if (_clock.FrameCount <= e.ScheduledFrame || _clock.TimeAsDouble + GameClock.TimeTolerance < e.Due) continue;
             if (e.Repeat > 0f) e.Due += e.Repeat;
             else Cancel(e);
             try { e.Action(); }

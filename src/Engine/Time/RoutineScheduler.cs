@@ -57,8 +57,8 @@ public sealed class RoutineScheduler
         return r.Kind switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.ScaledSeconds => _clock.TimeAsDouble >= r.ResumeAt,
-            WaitKind.RealSeconds => _clock.UnscaledTimeAsDouble >= r.ResumeAt,
+            WaitKind.ScaledSeconds => _clock.TimeAsDouble + GameClock.TimeTolerance >= r.ResumeAt,
+            WaitKind.RealSeconds => _clock.UnscaledTimeAsDouble + GameClock.TimeTolerance >= r.ResumeAt,
             WaitKind.Condition => r.Condition!() == r.ConditionValue,
             WaitKind.Routine => r.Awaited!.IsDone,
             WaitKind.Task => r.AwaitedTask!.IsCompleted,

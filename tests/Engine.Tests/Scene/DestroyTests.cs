@@ -1,0 +1,97 @@
+using Engine.Scene;
+
+namespace Engine.Tests.Scene;
+
+public class DestroyTests
+{
+    [Fact]
+    public void DestroyIsDeferredToTheEndOfTheFrame()
+    {
+        using var f = new SceneFixture();
+        var parent = new SceneObject("parent");
+        var victim = new SceneObject("victim", parent.Transform);
+        f.Add(victim, "victim");
+        var killer = f.Add(new SceneObject("killer"), "killer");
+        bool stillChild = false, aliveAfterCall = false;
+        killer.OnUpdateDo = _ =>
+        {
+            if (!victim.IsAlive()) return;
+            SceneObject.Destroy(victim);
+            aliveAfterCall = victim.IsAlive();
+            stillChild = parent.Transform.ChildCount == 1;
+        };
+        f.Scene.Start();
+        f.Host.Step();
+        Assert.True(aliveAfterCall);
+        Assert.True(stillChild);
+        Assert.False(victim.IsAlive());
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.Equal(new[] { "victim.OnDisable", "victim.OnDestroy" }, f.Journal.Where(e => e.StartsWith("victim.") && e.Contains("D")));
+        // Victim still got its own update and late update in the frame it was marked.
+        Assert.Contains("victim.LateUpdate", f.Journal);
+    }
+
+    [Fact]
+    public void DestroyTakesTheSubtreeAndAComponentAlone()
+    {
+        using var f = new SceneFixture();
+        var root = new SceneObject("root");
+        var child = new SceneObject("child", root.Transform);
+        var rc = f.Add(root, "root");
+        var extra = root.AddComponent<Recorder>();
+        var cc = f.Add(child, "child");
+        f.Scene.Start();
+        f.Host.Step();
+
+        SceneObject.Destroy(extra);
+        f.Host.Step();
+        Assert.False(extra.IsAlive());
+        Assert.True(rc.IsAlive());
+        Assert.Same(rc, root.GetComponent<Recorder>());
+
+        SceneObject.Destroy(root);
+        f.Host.Step();
+        Assert.False(root.IsAlive());
+        Assert.False(child.IsAlive());
+        Assert.False(cc.IsAlive());
+        Assert.False(((SceneObject?)null).IsAlive());
+        Assert.DoesNotContain(root, f.Scene.Roots);
+    }
+
+    [Fact]
+    public void DelayedDestroyWaitsScaledSeconds()
+    {
+        using var f = new SceneFixture(step: 0.1f);
+        var o = new SceneObject("o");
+        f.Scene.Start();
+        SceneObject.Destroy(o, 0.5f);
+        f.Host.Step(4);
+        Assert.True(o.IsAlive());
+        f.Host.Step(2);
+        Assert.False(o.IsAlive());
+    }
+
+    [Fact]
+    public void RoutinesAndInvokesEndWithTheirOwner()
+    {
+        using var f = new SceneFixture();
+        var o = new SceneObject("o");
+        var r = f.Add(o, "o");
+        var ticks = 0;
+        f.Scene.Start();
+        r.StartRoutine(Forever(() => ticks++));
+        r.InvokeRepeating("tick", () => ticks += 100, 0f, 0.1f);
+        f.Host.Step(2);
+        SceneObject.Destroy(o);
+        f.Host.Step();     // the frame still runs them; the object goes at its end
+        var before = ticks;
+        f.Host.Step(5);
+        Assert.Equal(before, ticks);
+        Assert.Equal(0, f.Scene.Routines.Count);
+    }
+
+    static System.Collections.IEnumerator Forever(Action tick)
+    {
+        while (true) { tick(); yield return null; }
+    }
+}
