@@ -7,21 +7,24 @@ namespace Engine.Mathematics;
 /// The game's one random generator. Int ranges exclude the top, float ranges include both ends.
 /// It starts from a clock seed; tests call <see cref="InitState"/> to replay a sequence, which is the
 /// same on every run and platform (xoshiro128** seeded through SplitMix64, integer maths only).
-/// Not thread-safe: call it from the main thread only.
+/// The game calls it from its main thread only. The state is per thread, so that tests running
+/// side by side on their own threads each replay their own seeded sequence.
 /// </summary>
 public static class Random
 {
-    static uint _s0, _s1, _s2, _s3;
+    [ThreadStatic] static uint _s0, _s1, _s2, _s3;
+    [ThreadStatic] static bool _seeded;
 
-    static Random()
+    static void SeedFromClock()
     {
-        var clock = Stopwatch.GetTimestamp();
+        var clock = Stopwatch.GetTimestamp() ^ unchecked((long)Environment.CurrentManagedThreadId * (long)0x9E3779B97F4A7C15UL);
         InitState(unchecked((int)(clock ^ (clock >> 32))));
     }
 
     /// <summary>Restarts the generator; the same seed gives the same sequence.</summary>
     public static void InitState(int seed)
     {
+        _seeded = true;
         var mix = (ulong)(uint)seed;
         var a = SplitMix64(ref mix);
         var b = SplitMix64(ref mix);
@@ -123,11 +126,16 @@ public static class Random
     }
 
     /// <summary>Sets the raw generator state (checked against the generator's published test vectors).</summary>
-    internal static void SetState(uint s0, uint s1, uint s2, uint s3) => (_s0, _s1, _s2, _s3) = (s0, s1, s2, s3);
+    internal static void SetState(uint s0, uint s1, uint s2, uint s3)
+    {
+        _seeded = true;
+        (_s0, _s1, _s2, _s3) = (s0, s1, s2, s3);
+    }
 
     // xoshiro128**: 32-bit output, period 2^128 − 1, passes the usual statistical batteries.
     internal static uint NextUInt()
     {
+        if (!_seeded) SeedFromClock();
         var result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
         var t = _s1 << 9;
         _s2 ^= _s0;
