@@ -3,18 +3,25 @@ namespace Engine.Storage;
 /// <summary>
 /// The preference store the game reads and writes. It starts as an in-memory store; the desktop start-up
 /// swaps in a <see cref="FilePreferenceStore"/> in the data folder, and tests a fresh memory store.
-/// Main thread only.
+/// Main thread only. A store chosen with <see cref="UseOnThisThread"/> wins on its thread, so
+/// tests running side by side each keep their own.
 /// </summary>
 public static class Preferences
 {
-    public static IPreferenceStore Store { get; private set; } = new MemoryPreferenceStore();
+    static IPreferenceStore _global = new MemoryPreferenceStore();
+    [ThreadStatic] static IPreferenceStore? _threadStore;
+
+    public static IPreferenceStore Store => _threadStore ?? _global;
 
     /// <summary>Makes store the one every call below goes to.</summary>
     public static void Use(IPreferenceStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        Store = store;
+        _global = store;
     }
+
+    /// <summary>Makes store the one this thread's calls go to (null goes back to the global one).</summary>
+    public static void UseOnThisThread(IPreferenceStore? store) => _threadStore = store;
 
     public static bool HasKey(string key) => Store.HasKey(key);
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
