@@ -1,0 +1,145 @@
+using Engine.Desktop.Audio;
+using Engine.Desktop.Rendering;
+using Engine.Desktop.UI;
+using Engine.Hosting;
+using Engine.Scene;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs a scene in a resizable portrait window. Each frame: read the window's input, pump audio,
+/// run the scene's frame (input to destroys), draw the world and then the UI, and end the frame
+/// (end-of-frame routines). Escape belongs to the game; closing the window or
+/// <see cref="Application.Quit"/> ends the loop. Without a display it refuses to start.
+/// </summary>
+public sealed class DesktopHost : IHost
+{
+    public const string Title = "Silent Rooms";
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    /// <summary>Bad command line, or nowhere to open a window.</summary>
+    public const int ExitUsage = 2;
+
+    const float FirstFrameStep = 1f / 60f;
+    /// <summary>A frame after a long stall (a dragged window) advances the game by this much at most.</summary>
+    const float MaxFrameStep = 1f / 3f;
+
+    readonly DesktopOptions _options;
+
+    public DesktopHost(GameScene scene, DesktopOptions options)
+    {
+        Scene = scene;
+        _options = options;
+        Application.Host = this;
+    }
+
+    public GameScene Scene { get; }
+    public bool QuitRequested { get; private set; }
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Opens the window, runs until the end, closes it, and gives the process exit code.</summary>
+    public int Run()
+    {
+        if (!DisplayCheck.HasDisplay(out var message))
+        {
+            Console.Error.WriteLine(message);
+            return ExitUsage;
+        }
+
+        Application.Host = this;
+        if (_options.Fps is { } fps) Application.TargetFrameRate = fps;
+
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened.");
+            return ExitFailure;
+        }
+
+        var previousContext = SynchronizationContext.Current;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(180, 320);
+            SynchronizationContext.SetSynchronizationContext(Scene.SyncContext);
+            Scene.SyncContext.BindToCurrentThread();
+            DesktopAudio.Install();
+            using var renderer = new RaylibRenderer();
+            return Loop(renderer);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            return ExitFailure;
+        }
+        finally
+        {
+            DesktopAudio.Shutdown();
+            Raylib.CloseWindow();
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+
+    int Loop(RaylibRenderer renderer)
+    {
+        var input = Engine.Input.Input.Of(Scene);
+        var appliedFrameRate = int.MinValue;
+        var exitCode = ExitOk;
+        var screenshotTaken = false;
+
+        while (!QuitRequested && !Raylib.WindowShouldClose())
+        {
+            if (Application.TargetFrameRate != appliedFrameRate)
+            {
+                appliedFrameRate = Application.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+            }
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            RaylibInput.Feed(input, width, height);
+            DesktopAudio.Update();
+
+            var step = FrameCount == 0 ? FirstFrameStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameStep);
+            Scene.RunFrame(step, step);
+            FrameCount++;
+            var last = QuitRequested || FrameCount >= _options.Frames;
+
+            Raylib.BeginDrawing();
+            Draw(renderer, width, height);
+            if (last && _options.Screenshot is { } path)
+            {
+                if (!Screenshot.Write(path)) exitCode = ExitFailure;
+                screenshotTaken = true;
+            }
+            Raylib.EndDrawing();
+            Scene.EndFrame();
+            if (last) break;
+        }
+
+        if (_options.Screenshot is { } finalPath && !screenshotTaken)
+        {
+            // The window was closed between frames: draw the scene once more as it stands.
+            Raylib.BeginDrawing();
+            Draw(renderer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (!Screenshot.Write(finalPath)) exitCode = ExitFailure;
+            Raylib.EndDrawing();
+        }
+
+        Scene.NotifyQuit();
+        return exitCode;
+    }
+
+    void Draw(RaylibRenderer renderer, int width, int height)
+    {
+        renderer.Render(Scene, width, height);
+        RaylibRenderer.DrawScreenTexts(Scene, width, height);
+        UiDrawing.Draw(Scene, width, height);
+    }
+}

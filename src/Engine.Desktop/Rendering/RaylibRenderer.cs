@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Raylib_cs;
+using EngineColor = Engine.Rendering.Color;
+using RaylibColor = Raylib_cs.Color;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene's render list with raylib: the background, the opaque queue, then the translucent
+/// queue without depth writes, then the screen texts. Call between BeginDrawing and EndDrawing,
+/// with the window (and its GL context) open for the renderer's whole life.
+/// <para>The game's frame is left-handed. Rather than mirroring z on every model matrix and on the
+/// camera, the mirror is folded into the projection (the camera looks down +z in view space), so
+/// world matrices and lighting stay in the game's own frame; the mesh cache reverses the winding.</para>
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    const int SkyBands = 24;
+
+    readonly RenderList _list = new();
+    readonly GpuMeshCache _meshes = new();
+    readonly LitShader _shader;
+    RaylibMaterial _material;
+    int _frame;
+
+    public RaylibRenderer()
+    {
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>What was drawn last frame (for tests and diagnostics).</summary>
+    public RenderList LastList => _list;
+
+    public int UploadedMeshCount => _meshes.Count;
+
+    /// <summary>The background and the 3D pass for the scene's main camera.</summary>
+    public void Render(GameScene scene, int width, int height)
+    {
+        _frame++;
+        var settings = SceneRenderSettings.Of(scene);
+        if (!_list.Collect(scene, width, height) || _list.Camera is not { } camera)
+        {
+            Raylib.ClearBackground(ToRaylib(settings.Background == BackgroundMode.SolidColor
+                ? settings.ClearColor
+                : settings.SkyHorizon));
+            return;
+        }
+
+        DrawBackground(camera, settings, width, height);
+        DrawWorld(settings);
+        if (_frame % 120 == 0) _meshes.Evict(_frame);
+    }
+
+    /// <summary>The scene's <see cref="ScreenText"/> labels, over everything drawn so far.</summary>
+    public static void DrawScreenTexts(GameScene scene, int width, int height)
+    {
+        if (scene.FindService<RenderRegistry>() is not { } registry) return;
+        var font = Raylib.GetFontDefault();
+        var scale = height / 960f;
+        foreach (var text in registry.Texts)
+        {
+            if (string.IsNullOrEmpty(text.Text)) continue;
+            var size = MathF.Max(1f, MathF.Round(text.FontSize * scale));
+            var spacing = size / 10f; // the built-in font is 10 pixels high with 1 pixel between letters
+            var measured = Raylib.MeasureTextEx(font, text.Text, size, spacing);
+            var position = new Vector2(text.Position.X * width - measured.X * 0.5f,
+                (1f - text.Position.Y) * height - measured.Y * 0.5f);
+            position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+            if (text.Shadow)
+            {
+                var offset = MathF.Max(1f, MathF.Round(size / 16f));
+                Raylib.DrawTextEx(font, text.Text, position + new Vector2(offset, offset), size, spacing,
+                    ToRaylib(new EngineColor(0f, 0f, 0f, 0.45f * text.Color.A)));
+            }
+            Raylib.DrawTextEx(font, text.Text, position, size, spacing, ToRaylib(text.Color));
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Raylib.UnloadMaterial(_material); // also unloads our shader
+        _material = default;
+    }
+
+    void DrawBackground(Camera camera, SceneRenderSettings settings, int width, int height)
+    {
+        if (camera.ClearMode == CameraClearMode.SolidColor || settings.Background == BackgroundMode.SolidColor)
+        {
+            Raylib.ClearBackground(ToRaylib(camera.ClearMode == CameraClearMode.SolidColor
+                ? camera.ClearColor
+                : settings.ClearColor));
+            return;
+        }
+
+        // The sky in horizontal bands, coloured by how high the centre column looks at each band's
+        // edge; the horizon gets an edge of its own so it stays crisp.
+        Raylib.ClearBackground(ToRaylib(settings.SkyHorizon));
+        var forward = camera.Transform.Forward;
+        var up = camera.Transform.Up;
+        var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        Span<float> edges = stackalloc float[SkyBands + 2]; // in NDC, +1 at the top
+        var count = 0;
+        for (var i = 0; i <= SkyBands; i++) edges[count++] = 1f - 2f * i / SkyBands;
+        if (MathF.Abs(up.Y) > 1e-5f)
+        {
+            var horizon = -forward.Y / (tanHalf * up.Y);
+            if (horizon > -1f && horizon < 1f) edges[count++] = horizon;
+        }
+        var sorted = edges[..count];
+        sorted.Sort(static (a, b) => b.CompareTo(a));
+
+        for (var i = 0; i + 1 < sorted.Length; i++)
+        {
+            var top = sorted[i];
+            var bottom = sorted[i + 1];
+            var y0 = (int)MathF.Round((1f - top) * 0.5f * height);
+            var y1 = (int)MathF.Round((1f - bottom) * 0.5f * height);
+            if (y1 <= y0) continue;
+            var colorTop = settings.SkyColor(forward + up * (top * tanHalf));
+            var colorBottom = settings.SkyColor(forward + up * (bottom * tanHalf));
+            Raylib.DrawRectangleGradientV(0, y0, width, y1 - y0, ToRaylib(colorTop), ToRaylib(colorBottom));
+        }
+    }
+
+    void DrawWorld(SceneRenderSettings settings)
+    {
+        // BeginMode3D flushes the 2D batch, saves the projection and turns on depth testing; the
+        // camera it is given is replaced at once by the game's own matrices.
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_list.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_list.View));
+        _shader.SetFrame(settings, _list.CameraPosition);
+
+        foreach (ref readonly var item in _list.Opaque) Draw(item, opaque: true);
+
+        if (_list.Translucent.Length > 0)
+        {
+            // Depth-mask and culling changes are not batched: flush what raylib holds first.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (ref readonly var item in _list.Translucent) Draw(item, opaque: false);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    void Draw(in RenderItem item, bool opaque)
+    {
+        var mesh = _meshes.Get(item.Mesh, _frame);
+        var color = opaque ? item.BaseColor with { A = 1f } : item.BaseColor;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        _shader.SetItem(item.Shading, item.Emission);
+        if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.World));
+        if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    internal static RaylibColor ToRaylib(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RaylibColor(r, g, b, a);
+    }
+}

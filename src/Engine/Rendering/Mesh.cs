@@ -1,0 +1,222 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Triangle geometry in the game's left-handed frame. Triangles are index triples wound
+/// CLOCKWISE seen from their front (the side their normal points to), so that for a triangle
+/// (a, b, c) the front normal is <c>Cross(b - a, c - a)</c>.
+/// <para>
+/// Set the vertices first, then the triangles and the per-vertex channels (normals, colours, uv),
+/// which must each have one entry per vertex or none. Every change bumps <see cref="Version"/>,
+/// which tells the renderer to upload the mesh again; a mesh rewritten every frame should be
+/// <see cref="MarkDynamic"/>. The setters copy into storage the mesh keeps, so rewriting a mesh of
+/// the same size allocates nothing.
+/// </para>
+/// </summary>
+public sealed class Mesh
+{
+    Vector3[] _vertices = [];
+    Vector3[] _normals = [];
+    Color[] _colors = [];
+    Vector2[] _uv = [];
+    int[] _triangles = [];
+    int _vertexCount, _normalCount, _colorCount, _uvCount, _indexCount;
+    int _highestIndex = -1;
+
+    public Mesh(string name = "Mesh") => Name = name;
+
+    public string Name { get; set; }
+
+    /// <summary>Increases on every change; the renderer re-uploads when it differs from what it has.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>A hint that the mesh is rewritten often (the renderer keeps it in a dynamic buffer).</summary>
+    public bool IsDynamic { get; private set; }
+
+    /// <summary>Shared meshes (the built-in primitives) refuse changes.</summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>Local-space bounds of the vertices, kept up to date by <see cref="SetVertices(ReadOnlySpan{Vector3})"/>.</summary>
+    public Bounds Bounds { get; private set; }
+
+    public int VertexCount => _vertexCount;
+    public int TriangleIndexCount => _indexCount;
+
+    public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, _vertexCount);
+    public ReadOnlySpan<int> Triangles => _triangles.AsSpan(0, _indexCount);
+    public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, _normalCount);
+    public ReadOnlySpan<Color> Colors => _colors.AsSpan(0, _colorCount);
+    public ReadOnlySpan<Vector2> Uv => _uv.AsSpan(0, _uvCount);
+
+    public bool HasNormals => _normalCount == _vertexCount && _vertexCount > 0;
+    public bool HasColors => _colorCount == _vertexCount && _vertexCount > 0;
+    public bool HasUv => _uvCount == _vertexCount && _vertexCount > 0;
+
+    public void MarkDynamic() => IsDynamic = true;
+
+    internal Mesh MakeReadOnly()
+    {
+        IsReadOnly = true;
+        return this;
+    }
+
+    /// <summary>Empties the mesh but keeps its storage, ready to be rewritten.</summary>
+    public void Clear()
+    {
+        ThrowIfReadOnly();
+        _vertexCount = _normalCount = _colorCount = _uvCount = _indexCount = 0;
+        _highestIndex = -1;
+        Bounds = default;
+        Version++;
+    }
+
+    public void SetVertices(List<Vector3> vertices) => SetVertices(CollectionsMarshal.AsSpan(vertices));
+
+    /// <summary>Replaces the vertices. Fewer vertices than the triangles use is an error: clear first.</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        ThrowIfReadOnly();
+        if (vertices.Length <= _highestIndex)
+            throw new ArgumentException(
+                $"Mesh '{Name}': {vertices.Length} vertices, but the triangles use index {_highestIndex}. Call Clear() first.",
+                nameof(vertices));
+        Copy(vertices, ref _vertices);
+        _vertexCount = vertices.Length;
+        RecalculateBounds();
+        Version++;
+    }
+
+    public void SetTriangles(List<int> triangles) => SetTriangles(CollectionsMarshal.AsSpan(triangles));
+
+    public void SetTriangles(ReadOnlySpan<int> triangles)
+    {
+        ThrowIfReadOnly();
+        if (triangles.Length % 3 != 0)
+            throw new ArgumentException($"Mesh '{Name}': {triangles.Length} triangle indices is not a multiple of 3.",
+                nameof(triangles));
+        var highest = -1;
+        foreach (var index in triangles)
+        {
+            if ((uint)index >= (uint)_vertexCount)
+                throw new ArgumentException(
+                    $"Mesh '{Name}': triangle index {index} is outside the {_vertexCount} vertices.", nameof(triangles));
+            if (index > highest) highest = index;
+        }
+        Copy(triangles, ref _triangles);
+        _indexCount = triangles.Length;
+        _highestIndex = highest;
+        Version++;
+    }
+
+    public void SetNormals(List<Vector3> normals) => SetNormals(CollectionsMarshal.AsSpan(normals));
+
+    public void SetNormals(ReadOnlySpan<Vector3> normals)
+    {
+        CheckChannel(normals.Length, "normals");
+        Copy(normals, ref _normals);
+        _normalCount = normals.Length;
+        Version++;
+    }
+
+    public void SetColors(List<Color> colors) => SetColors(CollectionsMarshal.AsSpan(colors));
+
+    public void SetColors(ReadOnlySpan<Color> colors)
+    {
+        CheckChannel(colors.Length, "colours");
+        Copy(colors, ref _colors);
+        _colorCount = colors.Length;
+        Version++;
+    }
+
+    public void SetUv(List<Vector2> uv) => SetUv(CollectionsMarshal.AsSpan(uv));
+
+    public void SetUv(ReadOnlySpan<Vector2> uv)
+    {
+        CheckChannel(uv.Length, "uv");
+        Copy(uv, ref _uv);
+        _uvCount = uv.Length;
+        Version++;
+    }
+
+    /// <summary>
+    /// Per-vertex normals from the triangles, weighted by area: vertices shared by several triangles
+    /// get a smooth normal, vertices of their own a flat one.
+    /// </summary>
+    public void RecalculateNormals()
+    {
+        ThrowIfReadOnly();
+        if (_normals.Length < _vertexCount) _normals = new Vector3[_vertexCount];
+        var normals = _normals.AsSpan(0, _vertexCount);
+        normals.Clear();
+        var vertices = Vertices;
+        var triangles = Triangles;
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+        for (var i = 0; i < normals.Length; i++)
+        {
+            var length = normals[i].Length();
+            normals[i] = length > 1e-12f ? normals[i] / length : Vector3.UnitY;
+        }
+        _normalCount = _vertexCount;
+        Version++;
+    }
+
+    public void RecalculateBounds()
+    {
+        var vertices = Vertices;
+        if (vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+        var min = vertices[0];
+        var max = vertices[0];
+        for (var i = 1; i < vertices.Length; i++)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>A writable copy (of a shared primitive, for instance).</summary>
+    public Mesh Clone(string? name = null)
+    {
+        var copy = new Mesh(name ?? Name);
+        copy.SetVertices(Vertices);
+        copy.SetTriangles(Triangles);
+        if (_normalCount > 0) copy.SetNormals(Normals);
+        if (_colorCount > 0) copy.SetColors(Colors);
+        if (_uvCount > 0) copy.SetUv(Uv);
+        if (IsDynamic) copy.MarkDynamic();
+        return copy;
+    }
+
+    void CheckChannel(int length, string what)
+    {
+        ThrowIfReadOnly();
+        if (length != 0 && length != _vertexCount)
+            throw new ArgumentException($"Mesh '{Name}': {length} {what} for {_vertexCount} vertices.");
+    }
+
+    void ThrowIfReadOnly()
+    {
+        if (IsReadOnly)
+            throw new InvalidOperationException(
+                $"Mesh '{Name}' is a shared primitive and can't be changed: use Clone() or a Primitives.Create method.");
+    }
+
+    static void Copy<T>(ReadOnlySpan<T> source, ref T[] storage)
+    {
+        if (storage.Length < source.Length) storage = new T[source.Length];
+        source.CopyTo(storage);
+    }
+}

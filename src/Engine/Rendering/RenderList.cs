@@ -1,0 +1,118 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Scene;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What a camera sees this frame, ready for a back end: the opaque items front to back, then the
+/// translucent ones back to front, each with its world matrix and the colours it draws with.
+/// Renderers without a mesh or material, with an empty mesh, or outside the view are left out.
+/// One list is reused frame after frame, so collecting allocates nothing once it has grown.
+/// </summary>
+public sealed class RenderList
+{
+    readonly List<RenderItem> _opaque = new(256);
+    readonly List<RenderItem> _translucent = new(64);
+
+    public Camera? Camera { get; private set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public Matrix4x4 View { get; private set; }
+    public Matrix4x4 Projection { get; private set; }
+    public Vector3 CameraPosition { get; private set; }
+
+    /// <summary>Renderers skipped this frame because they were outside the view.</summary>
+    public int CulledCount { get; private set; }
+
+    public ReadOnlySpan<RenderItem> Opaque => CollectionsMarshal.AsSpan(_opaque);
+    public ReadOnlySpan<RenderItem> Translucent => CollectionsMarshal.AsSpan(_translucent);
+
+    /// <summary>Collects for the scene's main camera; false (and an empty list) when it has none.</summary>
+    public bool Collect(GameScene scene, int width, int height)
+    {
+        var camera = Camera.MainOf(scene);
+        if (camera is null)
+        {
+            Reset(null, width, height);
+            return false;
+        }
+        Collect(camera, width, height);
+        return true;
+    }
+
+    public void Collect(Camera camera, int width, int height)
+    {
+        Reset(camera, width, height);
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(height > 0 ? width / (float)height : 1f);
+        View = view;
+        Projection = projection;
+        CameraPosition = camera.Transform.Position;
+        var frustum = new Frustum(view * projection);
+        var forward = camera.Transform.Forward;
+
+        var scene = camera.SceneObject.Scene;
+        if (scene?.FindService<RenderRegistry>() is not { } registry) return;
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is not { VertexCount: > 0, TriangleIndexCount: > 0 } mesh || r.Material is not { } material) continue;
+
+            var world = r.Transform.LocalToWorldMatrix;
+            var bounds = mesh.Bounds;
+            var centre = Vector3.Transform(bounds.Center, world);
+            var radius = bounds.Extents.Length() * MaxScale(world);
+            if (!frustum.Intersects(centre, radius))
+            {
+                CulledCount++;
+                continue;
+            }
+
+            var item = new RenderItem(r, mesh, world, r.BaseColor, r.EmissionColor, material.Shading,
+                material.DoubleSided, Vector3.Dot(centre - CameraPosition, forward));
+            (material.IsTranslucent ? _translucent : _opaque).Add(item);
+        }
+
+        CollectionsMarshal.AsSpan(_opaque).Sort(new NearFirst());
+        CollectionsMarshal.AsSpan(_translucent).Sort(new FarFirst());
+    }
+
+    void Reset(Camera? camera, int width, int height)
+    {
+        _opaque.Clear();
+        _translucent.Clear();
+        CulledCount = 0;
+        Camera = camera;
+        Width = width;
+        Height = height;
+    }
+
+    static float MaxScale(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    // Ties go by when the renderer was enabled, so equal depths never flicker from frame to frame.
+    readonly struct NearFirst : IComparer<RenderItem>
+    {
+        public int Compare(RenderItem a, RenderItem b)
+        {
+            var byDepth = a.Depth.CompareTo(b.Depth);
+            return byDepth != 0 ? byDepth : a.Renderer.Serial.CompareTo(b.Renderer.Serial);
+        }
+    }
+
+    readonly struct FarFirst : IComparer<RenderItem>
+    {
+        public int Compare(RenderItem a, RenderItem b)
+        {
+            var byDepth = b.Depth.CompareTo(a.Depth);
+            return byDepth != 0 ? byDepth : a.Renderer.Serial.CompareTo(b.Renderer.Serial);
+        }
+    }
+}
