@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Rendering;
 using Engine.Scene;
 
 namespace Engine.Tweening;
@@ -144,6 +145,9 @@ public abstract class Tween
 
     public static Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 to, float duration) =>
         Register(new ValueTween<Vector4, TweenMath.Vector4>(getter, setter, to, duration), null);
+
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration) =>
+        Register(new ValueTween<Color, TweenMath.Color>(getter, setter, to, duration), null);
 
     /// <summary>A float from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="onValue"/> each frame.</summary>
     public static Tween Value(float from, float to, float duration, Action<float> onValue) =>

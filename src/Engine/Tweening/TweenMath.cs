@@ -38,4 +38,11 @@ public static class TweenMath
         public static System.Numerics.Vector4 Subtract(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a - b;
         public static System.Numerics.Vector4 Scale(System.Numerics.Vector4 a, float s) => a * s;
     }
+
+    public readonly struct Color : ITweenMath<Rendering.Color>
+    {
+        public static Rendering.Color Add(Rendering.Color a, Rendering.Color b) => a + b;
+        public static Rendering.Color Subtract(Rendering.Color a, Rendering.Color b) => a - b;
+        public static Rendering.Color Scale(Rendering.Color a, float s) => a * s;
+    }
 }
