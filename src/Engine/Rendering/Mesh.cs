@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine.Rendering;
@@ -75,6 +76,7 @@ public sealed class Mesh
     public void SetVertices(List<Vector3> vertices) => SetVertices(CollectionsMarshal.AsSpan(vertices));
 
     /// <summary>Replaces the vertices. Fewer vertices than the triangles use is an error: clear first.</summary>
+    [OverloadResolutionPriority(1)] // collection expressions pick the span
     public void SetVertices(ReadOnlySpan<Vector3> vertices)
     {
         ThrowIfReadOnly();
@@ -90,6 +92,7 @@ public sealed class Mesh
 
     public void SetTriangles(List<int> triangles) => SetTriangles(CollectionsMarshal.AsSpan(triangles));
 
+    [OverloadResolutionPriority(1)] // collection expressions pick the span
     public void SetTriangles(ReadOnlySpan<int> triangles)
     {
         ThrowIfReadOnly();
@@ -112,6 +115,7 @@ public sealed class Mesh
 
     public void SetNormals(List<Vector3> normals) => SetNormals(CollectionsMarshal.AsSpan(normals));
 
+    [OverloadResolutionPriority(1)] // collection expressions pick the span
     public void SetNormals(ReadOnlySpan<Vector3> normals)
     {
         CheckChannel(normals.Length, "normals");
@@ -122,6 +126,7 @@ public sealed class Mesh
 
     public void SetColors(List<Color> colors) => SetColors(CollectionsMarshal.AsSpan(colors));
 
+    [OverloadResolutionPriority(1)] // collection expressions pick the span
     public void SetColors(ReadOnlySpan<Color> colors)
     {
         CheckChannel(colors.Length, "colours");
@@ -132,6 +137,7 @@ public sealed class Mesh
 
     public void SetUv(List<Vector2> uv) => SetUv(CollectionsMarshal.AsSpan(uv));
 
+    [OverloadResolutionPriority(1)] // collection expressions pick the span
     public void SetUv(ReadOnlySpan<Vector2> uv)
     {
         CheckChannel(uv.Length, "uv");

@@ -75,8 +75,8 @@ public sealed class RenderList
             (material.IsTranslucent ? _translucent : _opaque).Add(item);
         }
 
-        CollectionsMarshal.AsSpan(_opaque).Sort(new NearFirst());
-        CollectionsMarshal.AsSpan(_translucent).Sort(new FarFirst());
+        CollectionsMarshal.AsSpan(_opaque).Sort(NearFirst);
+        CollectionsMarshal.AsSpan(_translucent).Sort(FarFirst);
     }
 
     void Reset(Camera? camera, int width, int height)
@@ -98,21 +98,15 @@ public sealed class RenderList
     }
 
     // Ties go by when the renderer was enabled, so equal depths never flicker from frame to frame.
-    readonly struct NearFirst : IComparer<RenderItem>
+    static readonly Comparison<RenderItem> NearFirst = static (a, b) =>
     {
-        public int Compare(RenderItem a, RenderItem b)
-        {
-            var byDepth = a.Depth.CompareTo(b.Depth);
-            return byDepth != 0 ? byDepth : a.Renderer.Serial.CompareTo(b.Renderer.Serial);
-        }
-    }
+        var byDepth = a.Depth.CompareTo(b.Depth);
+        return byDepth != 0 ? byDepth : a.Renderer.Serial.CompareTo(b.Renderer.Serial);
+    };
 
-    readonly struct FarFirst : IComparer<RenderItem>
+    static readonly Comparison<RenderItem> FarFirst = static (a, b) =>
     {
-        public int Compare(RenderItem a, RenderItem b)
-        {
-            var byDepth = b.Depth.CompareTo(a.Depth);
-            return byDepth != 0 ? byDepth : a.Renderer.Serial.CompareTo(b.Renderer.Serial);
-        }
-    }
+        var byDepth = b.Depth.CompareTo(a.Depth);
+        return byDepth != 0 ? byDepth : a.Renderer.Serial.CompareTo(b.Renderer.Serial);
+    };
 }

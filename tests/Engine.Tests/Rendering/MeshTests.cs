@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Tests.Mathematics;
+
+namespace Engine.Tests.Rendering;
+
+public class MeshTests
+{
+    // A unit square on the ground, its corners clockwise seen from above.
+    static readonly Vector3[] Square =
+        [new(0f, 0f, 0f), new(0f, 0f, 1f), new(1f, 0f, 1f), new(1f, 0f, 0f)];
+
+    [Fact]
+    public void ClockwiseTrianglesFaceTheViewerAndSharedVerticesAreSmoothed()
+    {
+        var mesh = new Mesh();
+        mesh.SetVertices(Square);
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
+        mesh.RecalculateNormals();
+        foreach (var n in mesh.Normals) Approx.Equal(Vector3.UnitY, n);
+
+        // A roof: two slopes meeting along the ridge 0-1; the ridge vertices average the slopes.
+        var roof = new Mesh();
+        roof.SetVertices([new(0f, 1f, 0f), new(0f, 1f, 1f), new(1f, 0f, 1f), new(1f, 0f, 0f), new(-1f, 0f, 1f), new(-1f, 0f, 0f)]);
+        roof.SetTriangles([0, 1, 2, 0, 2, 3, 0, 5, 4, 0, 4, 1]);
+        roof.RecalculateNormals();
+        Approx.Equal(Vector3.UnitY, roof.Normals[0]);
+        Approx.Equal(Vector3.Normalize(new Vector3(1f, 1f, 0f)), roof.Normals[3]);
+        Approx.Equal(Vector3.Normalize(new Vector3(-1f, 1f, 0f)), roof.Normals[5]);
+    }
+
+    [Fact]
+    public void EveryChangeMovesTheVersionAndTheBoundsFollowTheVertices()
+    {
+        var mesh = new Mesh();
+        var versions = new List<int> { mesh.Version };
+        mesh.SetVertices(Square);
+        versions.Add(mesh.Version);
+        mesh.SetTriangles([0, 1, 2]);
+        versions.Add(mesh.Version);
+        mesh.SetColors([Color.Red, Color.Red, Color.Red, Color.Red]);
+        versions.Add(mesh.Version);
+        mesh.SetUv(new Vector2[4]);
+        versions.Add(mesh.Version);
+        mesh.RecalculateNormals();
+        versions.Add(mesh.Version);
+        mesh.SetVertices([new(-2f, 0f, 0f), new(2f, 3f, 0f), new(0f, 0f, 1f), new(0f, 0f, 0f)]);
+        versions.Add(mesh.Version);
+
+        Assert.Equal(versions.Distinct().Count(), versions.Count);
+        Assert.Equal(Bounds.FromMinMax(new Vector3(-2f, 0f, 0f), new Vector3(2f, 3f, 1f)), mesh.Bounds);
+    }
+
+    [Fact]
+    public void RewritingTheSameSizeReusesItsStorage()
+    {
+        var mesh = new Mesh();
+        mesh.MarkDynamic();
+        var vertices = Square.ToArray();
+        mesh.SetVertices(vertices);
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
+        vertices[2].Y = 5f; // the mesh keeps a copy, not the caller's array
+        Assert.Equal(0f, mesh.Vertices[2].Y);
+
+        int[] triangles = [0, 1, 2, 0, 2, 3];
+        Rewrite();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++) Rewrite();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(5f, mesh.Vertices[2].Y);
+        Assert.True(mesh.IsDynamic);
+
+        void Rewrite()
+        {
+            mesh.SetVertices(vertices);
+            mesh.SetTriangles(triangles);
+        }
+    }
+
+    public static TheoryData<string, Action<Mesh>> BadChanges => new()
+    {
+        { "index past the vertices", m => m.SetTriangles([0, 1, 4]) },
+        { "negative index", m => m.SetTriangles([0, -1, 2]) },
+        { "not whole triangles", m => m.SetTriangles([0, 1]) },
+        { "fewer vertices than the triangles use", m => m.SetVertices(Square.AsSpan(0, 2)) },
+        { "colours for a different vertex count", m => m.SetColors([Color.White]) },
+        { "normals for a different vertex count", m => m.SetNormals(new Vector3[5]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadChanges))]
+    public void InconsistentChangesAreRefusedAndLeaveTheMeshAsItWas(string what, Action<Mesh> change)
+    {
+        var mesh = new Mesh("Test");
+        mesh.SetVertices(Square);
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
+        var version = mesh.Version;
+
+        var e = Assert.Throws<ArgumentException>(() => change(mesh));
+
+        Assert.Contains("Test", e.Message);
+        Assert.True(mesh.Version == version && mesh.VertexCount == 4 && mesh.TriangleIndexCount == 6,
+            $"{what}: the mesh changed");
+    }
+
+    [Fact]
+    public void ClearingLetsAMeshShrink()
+    {
+        var mesh = new Mesh();
+        mesh.SetVertices(Square);
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
+        mesh.SetColors([Color.Red, Color.Red, Color.Red, Color.Red]);
+
+        mesh.Clear();
+        mesh.SetVertices(Square.AsSpan(0, 3));
+        mesh.SetTriangles([0, 1, 2]);
+
+        Assert.Equal(3, mesh.VertexCount);
+        Assert.False(mesh.HasColors);
+    }
+
+    [Fact]
+    public void SharedPrimitivesRefuseChangesButTheirClonesDoNot()
+    {
+        Assert.Throws<InvalidOperationException>(() => Primitives.Cube.SetVertices(Square));
+        Assert.Throws<InvalidOperationException>(() => Primitives.Sphere.RecalculateNormals());
+
+        var copy = Primitives.Cube.Clone();
+        copy.RecalculateNormals();
+        Assert.Equal(Primitives.Cube.VertexCount, copy.VertexCount);
+        Assert.False(copy.IsReadOnly);
+        Assert.Same(Primitives.Cube, Primitives.Cube);
+    }
+}
