@@ -1,0 +1,8 @@
+using Engine.Scene;
+
+namespace Controllers;
+
+/// <summary>A guard's movement decider.</summary>
+public class MoveByBasicAI : Component
+{
+}

@@ -1,0 +1,178 @@
+using Engine.Mathematics;
+using Engine.Scene;
+
+namespace Controllers;
+
+/// <summary>
+/// Runs the life of every level: generate, start, reset, and the finish that the level itself
+/// triggers (the user player on an exit door, or a fight that killed the user player).
+/// Life cycle: Awake builds the level's controllers, event hub, generator and tutorial and hands
+/// the controllers to the scene hub; Start plays the music; <see cref="Initialize"/> runs once at
+/// boot before the first generation.
+/// </summary>
+public class LevelFacade : Component
+{
+    // Set in the editor.
+    public Map? Map;
+    public CharactersControllers? CharactersController;
+    public CameraController? CameraController;
+    public AnimationCurve _levelsPerEnvironmentCurve = new();
+    public AnimationCurve _enemiesPerLevelCurve = new();
+
+    LevelControllers? controllers;
+    LevelFightController? fightController;
+    LevelEventHandler? _eventHandler;
+    LevelGenerator? levelGenerator;
+    TutorialController? tutorialController;
+    LevelProgressController? progressController;
+    KeysController? _keysControllerRef;
+    RewardLevelController? _rewardLevelController;
+    LevelRewardController? _levelRewardController;
+    LevelFinisher? _levelFinisher;
+    // Whether the exits, the user player and the fight dispatcher currently reach this facade.
+    bool _levelEventsSubscribed;
+
+    public LevelControllers _controllers => controllers!;
+    public LevelFightController _fightController => fightController!;
+    public LevelGenerator _levelGenerator => levelGenerator!;
+    public TutorialController _tutorialController => tutorialController!;
+    public LevelProgressController _progressController => progressController!;
+
+    LevelEventHandler EventHandler => _eventHandler!;
+
+    protected override void Awake()
+    {
+        controllers = new LevelControllers(Map!, CharactersController!, CameraController!);
+        var adapter = Adapter.Instance;
+        if (adapter.IsAlive()) adapter!._controllers = controllers;
+        fightController = new LevelFightController(controllers);
+        var listeners = new LevelEventsListeners(FinishLevel, HandleFightStarted, HandleFightFinished);
+        _eventHandler = new LevelEventHandler(listeners);
+        levelGenerator = new LevelGenerator();
+        tutorialController = new TutorialController(controllers);
+    }
+
+    protected override void Start()
+    {
+        var audio = AudioManager._Instance;
+        if (audio.IsAlive()) audio!.Play(true, "GameMusic");
+    }
+
+    public void Initialize(int levelID, KeysController keysController, RewardLevelController rewardLevelController)
+    {
+        _keysControllerRef = keysController;
+        _rewardLevelController = rewardLevelController;
+        progressController = new LevelProgressController(levelID, _levelsPerEnvironmentCurve, _enemiesPerLevelCurve, Map!);
+    }
+
+    public void GenerateLevel(GenerationInfo generationInfo)
+    {
+        _levelFinisher?.FinishAnim();
+        CancelWalkToExit();
+        // A level left without a win (a loss never unsubscribes, for the retry) must not keep its
+        // listeners: the fight dispatcher outlives the level and would report every fight twice.
+        if (_levelEventsSubscribed) UnsubscribeFromLevelEvents();
+
+        _levelRewardController = new LevelRewardController(generationInfo._rewardController, EventHandler);
+        _progressController.HandleNewLevel();
+        _tutorialController.SetIsNeed(_progressController.IsTutorialLevel());
+
+        if (UseAutomaticGenerator)
+        {
+            _levelGenerator.Initialize(_progressController, generationInfo, _tutorialController);
+            _levelGenerator.OnLevelGenerated += SubscribeToLevelEvents;
+            _levelGenerator.DoUseCase(_controllers);
+        }
+        else
+        {
+            var levels = LevelsManager.Instance!;
+            levels.Initialize(_progressController, generationInfo, _tutorialController);
+            levels.OnLevelGenerated += SubscribeToLevelEvents;
+            levels.DoUseCase(_controllers);
+        }
+    }
+
+    public void StartLevel()
+    {
+        new LevelStarter(_tutorialController).DoUseCase(_controllers);
+        _levelRewardController?.SetEnabled(true);
+    }
+
+    public void ResetLevel()
+    {
+        CancelWalkToExit();
+        new LevelReseter().DoUseCase(_controllers);
+    }
+
+    public void SubscribeToLevelFinished(Action<bool> listener) => EventHandler.SubscribeToLevelFinished(listener);
+    public void UnsubscribeFromLevelFinished(Action<bool> listener) => EventHandler.UnSubscribeFromLevelFinished(listener);
+
+    public void SubscribeToLevelGenerated(Action listener)
+    {
+        if (UseAutomaticGenerator) _levelGenerator.OnLevelGenerated += listener;
+        else LevelsManager.Instance!.OnLevelGenerated += listener;
+    }
+
+    public void UnsubscribeFromLevelGenerated(Action listener)
+    {
+        if (UseAutomaticGenerator) _levelGenerator.OnLevelGenerated -= listener;
+        else LevelsManager.Instance!.OnLevelGenerated -= listener;
+    }
+
+    public void SubscribeToPlayRewardLevel(Action listener) => EventHandler.SubscribeToLevelPlayRewardLevel(listener);
+    public void UnsubscribeFromPlayRewardLevel(Action listener) => EventHandler.UnSubscribeFromPlayRewardLevel(listener);
+
+    /// <summary>The coin balance without the coins of the level in progress (what the save stores).</summary>
+    public float GetUncompletedLevelReward() => _levelRewardController?.GetUncompletedNumReward() ?? 0f;
+
+    // Runs once per generation, from the level source's generated event.
+    void SubscribeToLevelEvents()
+    {
+        EventHandler.SubscribeToLevelEvents(_controllers, _fightController);
+        _levelEventsSubscribed = true;
+        UnsubscribeFromLevelGenerated(SubscribeToLevelEvents);
+    }
+
+    void UnsubscribeFromLevelEvents()
+    {
+        EventHandler.UnsubscribeFromLevelEvents(_controllers, _fightController);
+        _levelEventsSubscribed = false;
+    }
+
+    void FinishLevel()
+    {
+        if (!_controllers._charactersController.AreAllEnemiesDead()) return;
+        var player = CharactersControllers._userPlayer;
+        var isWin = player.IsAlive() && !player!.IsDead();
+        if (isWin)
+        {
+            UnsubscribeFromLevelEvents();
+            CancelWalkToExit();
+        }
+        _levelFinisher = new LevelFinisher(isWin, _keysControllerRef!, _rewardLevelController!, EventHandler);
+        _levelFinisher.DoUseCase(_controllers);
+    }
+
+    void HandleFightStarted(FightInfo fightInfo) => _fightController.StartFight(fightInfo);
+
+    void HandleFightFinished(FightResult fightResult)
+    {
+        if (fightResult._isPlayerDead) FinishLevel();
+    }
+
+    bool UseAutomaticGenerator
+    {
+        get
+        {
+            var adapter = Adapter.Instance;
+            return !adapter.IsAlive() || adapter!.useAutomaticGenerator;
+        }
+    }
+
+    // The scene hub's delayed walk to exit 0 belongs to the level that scheduled it: a finish,
+    // a restart or a new generation must not have the player walked off afterwards.
+    static void CancelWalkToExit()
+    {
+        if (Adapter.Exists) Adapter.Instance!.CancelInvoke("MovePlayerToEnd");
+    }
+}

@@ -1,0 +1,60 @@
+using Engine.Scene;
+
+namespace Controllers;
+
+/// <summary>
+/// The procedural level source: clears the previous characters, asks the map for a new grid and,
+/// once the map is built, spawns the characters inactive, places the camera, lays out the tutorial
+/// and raises <see cref="OnLevelGenerated"/>.
+/// </summary>
+public class LevelGenerator : LevelUseCase
+{
+    LevelControllers? _controllers;
+    LevelProgressController? _levelProgressController;
+    GenerationInfo? _generationInfo;
+    TutorialController? _tutorialController;
+    MapConfig? _mapConfigByLevel;
+
+    public event Action? OnLevelGenerated;
+
+    public void Initialize(LevelProgressController levelProgressController, GenerationInfo generationInfo, TutorialController tutorialController)
+    {
+        _levelProgressController = levelProgressController;
+        _generationInfo = generationInfo;
+        _tutorialController = tutorialController;
+    }
+
+    public void DoUseCase(LevelControllers controllers)
+    {
+        _controllers = controllers;
+        controllers._cameraController.ActivateMovementCamera();
+        controllers._charactersController.DestroyExistingCharacters();
+        controllers._map.SubscribeToGenerationFinished(ContinueGenerationAfterMap);
+        _mapConfigByLevel = _levelProgressController!.GetMapConfigByLevel(controllers._map._originalMapConfig);
+        controllers._map.GenerateMap(_mapConfigByLevel);
+    }
+
+    public void ContinueGenerationAfterMap()
+    {
+        var controllers = _controllers!;
+        var characters = controllers._charactersController;
+        characters.GenerateCharacters(controllers._map, _generationInfo!._rewardController,
+            _levelProgressController!.GetCharacterConfigByLevel(_generationInfo, _mapConfigByLevel!));
+
+        var player = CharactersControllers._userPlayer;
+        if (player.IsAlive())
+        {
+            var collisions = player!.GetComponent<PlayerCollisionHandler>();
+            if (collisions.IsAlive() && collisions!._bossCase is PlayerBossCollisionHandler bossCase)
+                bossCase._charactersControllersRef = characters;
+        }
+
+        characters.SetAllCharactersActive(false);
+        if (player.IsAlive())
+            controllers._cameraController.Initialize(player!.Transform, controllers._map.GetEntranceTransform());
+
+        controllers._map.UnSubscribeFromGenerationFinished(ContinueGenerationAfterMap);
+        if (_tutorialController!._isNeed) _tutorialController.DoTutorialGeneration();
+        OnLevelGenerated?.Invoke();
+    }
+}

@@ -1,0 +1,13 @@
+using Engine.Scene;
+
+namespace Entities;
+
+/// <summary>A character skin: its name, model template, price and how it unlocks.</summary>
+public class Skin
+{
+    public string _name = "";
+    public Template? _prefab;
+    public int _prize;
+    public SkinUnlockType _unlock;
+    public bool _isUnlocked;
+}

@@ -1,0 +1,186 @@
+using Controllers;
+using Engine.Audio;
+using Engine.Mathematics;
+using Engine.Scene;
+
+namespace Game.Data;
+
+/// <summary>The checks a data file must pass before the game uses it; each failure names its field.</summary>
+internal static class GameDataValidator
+{
+    const int MaxColumns = 5;
+    const int MaxRows = 8;
+    const int MaxKeys = 3;
+    const int TutorialGuards = 2;
+    // Levels checked against the room capacity: far enough for the grid to reach its largest size.
+    const int LevelsChecked = 300;
+
+    public static void CheckMap(MapData map)
+    {
+        const string f = GameData.MapFile;
+        if (map.BaseSize.Columns < 1 || map.BaseSize.Columns > MaxColumns)
+            throw new GameDataException(f, "baseSize.columns", $"must be 1 to {MaxColumns}, not {map.BaseSize.Columns}");
+        if (map.BaseSize.Rows < 1 || map.BaseSize.Rows > MaxRows)
+            throw new GameDataException(f, "baseSize.rows", $"must be 1 to {MaxRows}, not {map.BaseSize.Rows}");
+        if (map.Environments.Count == 0) throw new GameDataException(f, "environments", "needs at least one environment");
+        var names = new HashSet<string>();
+        for (var i = 0; i < map.Environments.Count; i++)
+        {
+            var e = map.Environments[i];
+            if (string.IsNullOrWhiteSpace(e.Name)) throw new GameDataException(f, $"environments[{i}].name", "is empty");
+            if (!names.Add(e.Name)) throw new GameDataException(f, $"environments[{i}].name", $"\"{e.Name}\" is used twice");
+            if (e.FogColor.Length != 4 || e.FogColor.Any(c => !(c >= 0f && c <= 1f)))
+                throw new GameDataException(f, $"environments[{i}].fogColor", "must be four numbers from 0 to 1 (red, green, blue, alpha)");
+        }
+    }
+
+    public static void CheckProgression(ProgressionData data, MapData map)
+    {
+        const string f = GameData.ProgressionFile;
+        var a = data.LevelsPerEnvironment;
+        if (a.Count < 2 || a.Count % 2 != 0)
+            throw new GameDataException(f, "levelsPerEnvironment", $"needs one pair of points per environment, an even count; it has {a.Count}");
+        CheckAscending(f, "levelsPerEnvironment", a);
+        if (a.Count / 2 != map.Environments.Count)
+            throw new GameDataException(f, "levelsPerEnvironment",
+                $"has {a.Count / 2} environment pairs but {GameData.MapFile} lists {map.Environments.Count} environments");
+        for (var i = 0; i < a.Count; i++)
+            if (!(a[i].Time >= 1f) || !(a[i].Value >= 1f))
+                throw new GameDataException(f, $"levelsPerEnvironment[{i}]", "levels and counts start at 1");
+        if ((int)a[^1].Value < 1)
+            throw new GameDataException(f, $"levelsPerEnvironment[{a.Count - 1}].value", "the last environment needs at least one level");
+
+        var b = data.EnemiesPerLevel;
+        if (b.Count == 0) throw new GameDataException(f, "enemiesPerLevel", "needs at least one point");
+        CheckAscending(f, "enemiesPerLevel", b);
+        for (var i = 0; i < b.Count; i++)
+            if (!(b[i].Value >= 0f)) throw new GameDataException(f, $"enemiesPerLevel[{i}].value", "cannot be negative");
+        if (data.MaxGuardsPerRoom < 1) throw new GameDataException(f, "maxGuardsPerRoom", "must be at least 1");
+
+        CheckLevels(data, map);
+    }
+
+    static void CheckAscending(string file, string field, List<CurvePoint> points)
+    {
+        for (var i = 1; i < points.Count; i++)
+            if (!(points[i].Time >= points[i - 1].Time))
+                throw new GameDataException(file, $"{field}[{i}].time", "times must not go down");
+    }
+
+    // Runs the real progression over the levels: every level up to the curve's end lies in an
+    // environment, every environment is reached, the tutorial is no boss level, and each level's
+    // guards fit in its rooms.
+    static void CheckLevels(ProgressionData data, MapData map)
+    {
+        const string f = GameData.ProgressionFile;
+        var holder = SceneObject.CreateDetached("Map (data check)");
+        try
+        {
+            var mapComponent = holder.AddComponent<Map>();
+            mapComponent._originalMapConfig = new MapConfig
+            {
+                _MapDimension = new Vector2Int(map.BaseSize.Columns, map.BaseSize.Rows),
+                _decorations = map.Environments.Select(e => new MapVisuals { _name = e.Name }).ToList(),
+            };
+            var curveA = AnimationCurve.Linear(data.LevelsPerEnvironment.Select(p => (p.Time, p.Value)).ToArray());
+            var curveB = AnimationCurve.Linear(data.EnemiesPerLevel.Select(p => (p.Time, p.Value)).ToArray());
+
+            var probe = new LevelProgressController(0, curveA, curveB, mapComponent);
+            var max = probe.GetMaxEnvironmentLevelInCurve();
+            var reached = new HashSet<int>();
+            for (var level = 1; level <= max; level++)
+            {
+                var environment = probe.GetEnvironmentID(level);
+                if (environment < 0)
+                    throw new GameDataException(f, "levelsPerEnvironment",
+                        $"level {level} counts {probe.GetLevelsPerEnvironment(level)} levels per environment, which no pair brackets");
+                reached.Add(environment);
+            }
+            for (var e = 0; e < map.Environments.Count; e++)
+                if (!reached.Contains(e))
+                    throw new GameDataException(f, $"levelsPerEnvironment[{2 * e}]",
+                        $"environment {e} (\"{map.Environments[e].Name}\") gets no level: its pair brackets the same count as an earlier one");
+
+            var walker = new LevelProgressController(0, curveA, curveB, mapComponent);
+            for (var level = 1; level <= LevelsChecked; level++)
+            {
+                walker.HandleNewLevel();
+                CheckGuards(data, walker, mapComponent._originalMapConfig, level);
+            }
+        }
+        finally
+        {
+            SceneObject.Destroy(holder);
+        }
+    }
+
+    static void CheckGuards(ProgressionData data, LevelProgressController progress, MapConfig config, int level)
+    {
+        const string f = GameData.ProgressionFile;
+        var guards = progress.GetEnemiesPerLevel();
+        var size = progress.GetMapDimensionByLevel(config, level);
+        if (progress.IsTutorialLevel())
+        {
+            if (progress.IsBossLevel())
+                throw new GameDataException(f, "levelsPerEnvironment[1].time", "the first environment needs at least two levels: level 1 (the tutorial) cannot hold the boss");
+            if (guards < TutorialGuards)
+                throw new GameDataException(f, "enemiesPerLevel", $"the tutorial (level 1) places {TutorialGuards} guards; the curve gives {guards}");
+            return;
+        }
+        // The big guard comes on top of the curve's guards; the entrance holds none, and on a boss
+        // level the boss keeps the exit room to itself.
+        var total = guards + 1;
+        var rooms = size.X * size.Y - 1 - (progress.IsBossLevel() ? 1 : 0);
+        if (total > rooms * data.MaxGuardsPerRoom)
+            throw new GameDataException(f, "enemiesPerLevel",
+                $"level {level} has {total} guards (big guard included) but its {size.X}x{size.Y} rooms hold {rooms * data.MaxGuardsPerRoom}");
+    }
+
+    public static void CheckUser(UserDefaultsData user)
+    {
+        const string f = GameData.UserFile;
+        if (string.IsNullOrWhiteSpace(user.SkinName)) throw new GameDataException(f, "skinName", "is empty");
+        if (!user.SkinsUnlocked.Contains(user.SkinName))
+            throw new GameDataException(f, "skinsUnlocked", $"must hold the starting skin \"{user.SkinName}\"");
+        if (!float.IsFinite(user.Coins) || user.Coins < 0f) throw new GameDataException(f, "coins", "must be 0 or more");
+        if (user.Keys is < 0 or > MaxKeys) throw new GameDataException(f, "keys", $"must be 0 to {MaxKeys}");
+        if (user.InitialLevelID < 0) throw new GameDataException(f, "initialLevelID", "must be 0 or more");
+        CheckSwitch(f, "settings.music", user.Settings.Music);
+        CheckSwitch(f, "settings.sound", user.Settings.Sound);
+        CheckSwitch(f, "settings.haptics", user.Settings.Haptics);
+    }
+
+    static void CheckSwitch(string file, string field, float value)
+    {
+        if (value is not (0f or 1f)) throw new GameDataException(file, field, $"must be 1 (on) or 0 (off), not {value}");
+    }
+
+    public static void CheckAudio(SoundTableData audio, IReadOnlyDictionary<string, SynthSpec> clips)
+    {
+        CheckGroup(audio.Sounds, "sounds", SoundNames.Sounds, clips);
+        CheckGroup(audio.Musics, "musics", SoundNames.Musics, clips);
+    }
+
+    static void CheckGroup(List<SoundRecordData> records, string group, IReadOnlyList<string> names,
+        IReadOnlyDictionary<string, SynthSpec> clips)
+    {
+        const string f = GameData.AudioFile;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < records.Count; i++)
+        {
+            var r = records[i];
+            var at = $"{group}[{i}]";
+            if (!names.Contains(r.Name))
+                throw new GameDataException(f, at + ".name", $"\"{r.Name}\" is no {(group == "musics" ? "music" : "sound")} name of the game");
+            if (!seen.Add(r.Name)) throw new GameDataException(f, at + ".name", $"\"{r.Name}\" has two records");
+            if (!clips.ContainsKey(r.Clip))
+                throw new GameDataException(f, at + ".clip", $"\"{r.Clip}\" is not a clip of {GameData.ClipsFile}");
+            if (!(r.Volume >= 0f && r.Volume <= 1f)) throw new GameDataException(f, at + ".volume", "must be 0 to 1");
+            if (!(r.Pitch > 0f && r.Pitch <= 3f)) throw new GameDataException(f, at + ".pitch", "must be above 0 and at most 3");
+            if (!(r.StartTime >= 0f)) throw new GameDataException(f, at + ".startTime", "cannot be negative");
+            if (!(r.DelaySeconds >= 0f)) throw new GameDataException(f, at + ".delaySeconds", "cannot be negative");
+        }
+        foreach (var name in names)
+            if (!seen.Contains(name)) throw new GameDataException(f, group, $"has no record for \"{name}\"");
+    }
+}

@@ -1,0 +1,7 @@
+/// <summary>The hand-made mode's bomb inventory; the core only resets its spawn flag.</summary>
+public class BombsManager : SingletonComponent<BombsManager>
+{
+    public bool _CanSpawnBomb { get; set; }
+
+    public bool isFirstPicking => true;
+}

@@ -1,0 +1,8 @@
+using Engine.Scene;
+
+namespace View;
+
+/// <summary>The loss screen's continue-by-advert button.</summary>
+public class ContinueLevelButton : Component
+{
+}

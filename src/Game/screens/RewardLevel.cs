@@ -1,0 +1,19 @@
+using R3;
+
+namespace Entities;
+
+/// <summary>The reward level's key count.</summary>
+public class RewardLevel
+{
+    public ReactiveProperty<int> _currentKeys { get; } = new(0);
+
+    public void SetKeys(int n) => _currentKeys.Value = n;
+    public bool AreKeysAvaiable() => _currentKeys.Value > 0;
+
+    public bool UseKey()
+    {
+        if (!AreKeysAvaiable()) return false;
+        _currentKeys.Value--;
+        return true;
+    }
+}
