@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Desktop.Rendering;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Tests.Rendering;
+using Raylib_cs;
+using EngineColor = Engine.Rendering.Color;
+using Material = Engine.Rendering.Material;
+
+namespace Engine.Tests.Desktop;
+
+[Collection(WindowCollection.Name)]
+public class RendererPixelTests
+{
+    const int Size = 128;
+    static readonly EngineColor Background = new(0.2f, 0.4f, 0.6f);
+
+    /// <summary>
+    /// Unlit quads round a camera looking down +z: red to the right, blue above, a translucent white
+    /// one below and a green one to the left that faces away. Reading the pixels back shows that the
+    /// left-handed frame comes out the right way round, that back faces are culled, and that
+    /// translucent colours blend over what is behind them.
+    /// </summary>
+    [DisplayFact]
+    public void KnownColoursLandWhereTheCameraSeesThem()
+    {
+        using var s = new RenderScene();
+        var camera = s.AddCamera(Vector3.Zero, Vector3.Zero);
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.ClearColor = Background;
+        Quad(s, "red", new Vector3(1.2f, 0f, 5f), 0f, Unlit(EngineColor.Red));
+        Quad(s, "blue", new Vector3(0f, 1.2f, 5f), 0f, Unlit(EngineColor.Blue));
+        Quad(s, "green, facing away", new Vector3(-1.2f, 0f, 5f), 180f, Unlit(EngineColor.Green));
+        Quad(s, "glass", new Vector3(0f, -1.2f, 5f), 0f, Unlit(EngineColor.White.WithAlpha(0.5f), RenderQueue.Translucent));
+        s.Start();
+
+        var pixels = DrawOnce(s);
+
+        // 1.2 units off centre at 5 units with a 60 degree view is 0.416 of the half screen: pixel 90 or 37.
+        AssertPixel(EngineColor.Red, pixels, 90, 64);
+        AssertPixel(EngineColor.Blue, pixels, 64, 37);
+        AssertPixel(Background, pixels, 37, 64);
+        AssertPixel(EngineColor.Lerp(Background, EngineColor.White, 0.5f), pixels, 64, 90);
+        AssertPixel(Background, pixels, 4, 4);
+    }
+
+    [DisplayFact]
+    public void FlatShadingGivesEachVisibleFaceOfACubeItsOwnShade()
+    {
+        using var s = new RenderScene();
+        var camera = s.AddCamera(new Vector3(-1.4f, 1.7f, -1.4f), Vector3.Zero);
+        camera.Transform.LookAt(Vector3.Zero);
+        var settings = Engine.Rendering.SceneRenderSettings.Of(s.Scene);
+        settings.SetSolidBackground(EngineColor.Black);
+        settings.SunDirection = new Vector3(0.3f, -1f, 0.6f);
+        s.AddRenderer("cube", Vector3.Zero, new Material(EngineColor.White) { Shading = ShadingMode.Flat });
+        s.Start();
+
+        var pixels = DrawOnce(s);
+
+        // The top, left (−x) and front (−z) faces, found where the camera's own projection puts them.
+        Pixels.Rgb At(Vector3 world)
+        {
+            var p = camera.WorldToScreenPoint(world, new Vector2(Size, Size));
+            return pixels.At((int)p.X, Size - 1 - (int)p.Y);
+        }
+        var top = At(new Vector3(0f, 0.5f, 0f));
+        var left = At(new Vector3(-0.5f, 0f, 0f));
+        var front = At(new Vector3(0f, 0f, -0.5f));
+        Assert.NotEqual(top, left);
+        Assert.NotEqual(top, front);
+        Assert.NotEqual(left, front);
+        // The sun comes from above: the top is the brightest face.
+        Assert.True(top.Sum > left.Sum && top.Sum > front.Sum, $"top {top}, left {left}, front {front}");
+        // Inside one face the shade is even.
+        Assert.Equal(top, At(new Vector3(0.2f, 0.5f, 0.2f)));
+        Assert.Equal(left, At(new Vector3(-0.5f, -0.2f, 0.2f)));
+    }
+
+    static MeshRenderer Quad(RenderScene s, string name, Vector3 position, float yaw, Material material)
+    {
+        var renderer = s.AddRenderer(name, position, material, Primitives.Quad);
+        renderer.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        return renderer;
+    }
+
+    static Material Unlit(EngineColor color, RenderQueue queue = RenderQueue.Opaque) =>
+        new(color, queue) { Shading = ShadingMode.Unlit };
+
+    static Pixels DrawOnce(RenderScene s)
+    {
+        using var window = new TestWindow(Size, Size);
+        using var renderer = new RaylibRenderer();
+        Raylib.BeginDrawing();
+        renderer.Render(s.Scene, Size, Size);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try { return Pixels.From(image); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    static void AssertPixel(EngineColor expected, Pixels pixels, int x, int y)
+    {
+        var (r, g, b, _) = expected.ToBytes();
+        var actual = pixels.At(x, y);
+        var close = Math.Abs(actual.R - r) <= 3 && Math.Abs(actual.G - g) <= 3 && Math.Abs(actual.B - b) <= 3;
+        Assert.True(close, $"pixel ({x}, {y}): expected ({r}, {g}, {b}), got {actual}");
+    }
+}
