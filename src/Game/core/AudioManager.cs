@@ -110,7 +110,7 @@ public class AudioManager : Component
         source.Stop();
         source.Play();
         source.Volume = 0f;
-        Tween.To(() => source.Volume, v => source.Volume = v, audio.volume, FadeSeconds).SetTarget(source);
+        source.TweenVolume(audio.volume, FadeSeconds);
     }
 
     public void FadeOut(bool isMusic, string name)
@@ -118,8 +118,7 @@ public class AudioManager : Component
         var audio = FindSound(isMusic, name);
         if (audio is null) return;
         var source = audio.source!;
-        Tween.To(() => source.Volume, v => source.Volume = v, 0f, FadeSeconds).SetTarget(source)
-            .OnComplete(() => StopAudio(audio));
+        source.TweenVolume(0f, FadeSeconds).OnComplete(() => StopAudio(audio));
     }
 
     public void StopAudio(Audio audio)
