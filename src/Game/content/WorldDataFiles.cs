@@ -1,0 +1,202 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Engine.Rendering;
+using Game.Data;
+
+namespace Game.Content;
+
+/// <summary>
+/// The world's data files, read once at start-up and checked before any template is built: a bad
+/// file stops the game with one <see cref="GameDataException"/> naming the file and the field.
+/// </summary>
+public sealed class WorldDataFiles
+{
+    public const string RoomsFile = "rooms.json";
+    public const string EnvironmentsFile = "environments.json";
+
+    static readonly string[] SideNames = ["up", "down", "left", "right"];
+    static readonly string[] Shapes = ["box", "cylinder", "sphere"];
+
+    WorldDataFiles(RoomsData rooms, EnvironmentsData environments)
+    {
+        Rooms = rooms;
+        Environments = environments;
+    }
+
+    public RoomsData Rooms { get; }
+    public EnvironmentsData Environments { get; }
+
+    /// <summary>The palette of an environment named in map.json.</summary>
+    public EnvironmentLookData LookOf(string environment) => Environments.Environments.First(e => e.Name == environment);
+
+    public static WorldDataFiles Load(string assetsDirectory, MapData map) =>
+        new(LoadRooms(assetsDirectory), LoadEnvironments(assetsDirectory, map));
+
+    public static RoomsData LoadRooms(string assetsDirectory)
+    {
+        var rooms = Read(assetsDirectory, RoomsFile, WorldDataJsonContext.Default.RoomsData);
+        CheckRooms(rooms);
+        return rooms;
+    }
+
+    public static EnvironmentsData LoadEnvironments(string assetsDirectory, MapData map)
+    {
+        var environments = Read(assetsDirectory, EnvironmentsFile, WorldDataJsonContext.Default.EnvironmentsData);
+        CheckEnvironments(environments, map);
+        return environments;
+    }
+
+    /// <summary>The grid direction a side's name stands for.</summary>
+    public static Vector2Int SideOf(string name) => name switch
+    {
+        "up" => Vector2Int.Up,
+        "down" => Vector2Int.Down,
+        "left" => Vector2Int.Left,
+        _ => Vector2Int.Right,
+    };
+
+    /// <summary>What the generator reads of a room template.</summary>
+    public static Entities.RoomConfig ConfigOf(RoomTemplateData data)
+    {
+        var config = new Entities.RoomConfig { _canBeEntrance = data.CanBeEntrance, _canBeExit = data.CanBeExit };
+        foreach (var side in SideNames)
+        {
+            if (data.Open.Contains(side)) config._dirsOpen.Add(SideOf(side));
+            else config._dirsClosed.Add(SideOf(side));
+        }
+        return config;
+    }
+
+    // ------------------------------------------------------------------ checks
+
+    /// <summary>
+    /// Besides the values, the room templates must let every walk the generator can take reach the
+    /// last row: an entrance, a template open towards each side, exit rooms open towards up, no
+    /// template whose only way on is down, and for one-column maps entrances open up that also open
+    /// down and can be the exit.
+    /// </summary>
+    internal static void CheckRooms(RoomsData rooms)
+    {
+        const string f = RoomsFile;
+        if (rooms.RoomDimension < 3 || rooms.RoomDimension % 2 == 0)
+            throw new GameDataException(f, "roomDimension", $"must be odd and at least 3 (the exit arrow takes the middle tile), not {rooms.RoomDimension}");
+        if (rooms.DoorDimension < 1 || rooms.DoorDimension > rooms.RoomDimension - 2)
+            throw new GameDataException(f, "doorDimension", $"must be 1 to {rooms.RoomDimension - 2}, so that a side keeps its corners");
+        if (rooms.FillElements.Min < 0 || rooms.FillElements.MaxExclusive < rooms.FillElements.Min)
+            throw new GameDataException(f, "fillElements", "needs 0 <= min <= maxExclusive");
+        Positive(f, "floorTile.size", rooms.FloorTile.Size);
+        Positive(f, "floorTile.thickness", rooms.FloorTile.Thickness);
+        Positive(f, "wall.thickness", rooms.Wall.Thickness);
+        Positive(f, "wall.height", rooms.Wall.Height);
+        Positive(f, "wall.gateHeight", rooms.Wall.GateHeight);
+        Positive(f, "exitDoor.reach", rooms.ExitDoor.Reach);
+        Positive(f, "exitDoor.arrowSize", rooms.ExitDoor.ArrowSize);
+
+        var templates = rooms.RoomTemplates;
+        if (templates.Count == 0) throw new GameDataException(f, "roomTemplates", "needs at least one template");
+        var names = new HashSet<string>();
+        for (var i = 0; i < templates.Count; i++)
+        {
+            var t = templates[i];
+            var at = $"roomTemplates[{i}]";
+            if (string.IsNullOrWhiteSpace(t.Name)) throw new GameDataException(f, at + ".name", "is empty");
+            if (!names.Add(t.Name)) throw new GameDataException(f, at + ".name", $"\"{t.Name}\" is used twice");
+            foreach (var side in t.Open)
+                if (!SideNames.Contains(side))
+                    throw new GameDataException(f, at + ".open", $"\"{side}\" is no side (up, down, left, right)");
+            if (t.Open.Distinct().Count() != t.Open.Count) throw new GameDataException(f, at + ".open", "names a side twice");
+            if (!t.Open.Any(s => s != "down"))
+                throw new GameDataException(f, at + ".open", "needs a side other than down, or the walk could not leave the room");
+            if (t.CanBeExit && !t.Open.Contains("up"))
+                throw new GameDataException(f, at + ".canBeExit", "an exit room must be open towards up");
+            if (t.KeyHolder is { } key &&
+                (key.Length != 2 || key.Any(v => !(v >= 0f && v <= rooms.RoomDimension - 1))))
+                throw new GameDataException(f, at + ".keyHolder", $"must be two tile coordinates from 0 to {rooms.RoomDimension - 1}");
+        }
+        if (!templates.Any(t => t.CanBeEntrance)) throw new GameDataException(f, "roomTemplates", "needs a template that can be the entrance");
+        foreach (var side in SideNames)
+            if (!templates.Any(t => t.Open.Contains(side)))
+                throw new GameDataException(f, "roomTemplates", $"needs a template open towards {side}");
+        var upEntrances = templates.Where(t => t.CanBeEntrance && t.Open.Contains("up")).ToList();
+        if (upEntrances.Count == 0)
+            throw new GameDataException(f, "roomTemplates", "needs an entrance open towards up for one-column maps");
+        foreach (var t in upEntrances)
+            if (!t.Open.Contains("down") || !t.CanBeExit)
+                throw new GameDataException(f, $"roomTemplates[{templates.IndexOf(t)}]",
+                    "an entrance open towards up is also a one-column map's middle room, so it must open down and be able to be the exit");
+
+        if (rooms.Obstacles.Count == 0 && rooms.FillElements.MaxExclusive > 1)
+            throw new GameDataException(f, "obstacles", "needs at least one obstacle when rooms get some");
+        for (var i = 0; i < rooms.Obstacles.Count; i++)
+        {
+            var o = rooms.Obstacles[i];
+            var at = $"obstacles[{i}]";
+            if (!Shapes.Contains(o.Shape)) throw new GameDataException(f, at + ".shape", $"\"{o.Shape}\" is no shape (box, cylinder, sphere)");
+            if (o.Size.Length != 3 || o.Size.Any(v => !(v > 0f && v <= rooms.RoomDimension / 3f)))
+                throw new GameDataException(f, at + ".size", $"must be three sizes above 0 and at most a third of a room ({rooms.RoomDimension / 3f})");
+        }
+    }
+
+    internal static void CheckEnvironments(EnvironmentsData data, MapData map)
+    {
+        const string f = EnvironmentsFile;
+        for (var i = 0; i < data.Environments.Count; i++)
+        {
+            var e = data.Environments[i];
+            var at = $"environments[{i}]";
+            if (!map.Environments.Any(m => m.Name == e.Name))
+                throw new GameDataException(f, at + ".name", $"\"{e.Name}\" is not an environment of {GameData.MapFile}");
+            if (data.Environments.Count(o => o.Name == e.Name) > 1)
+                throw new GameDataException(f, at + ".name", $"\"{e.Name}\" has two palettes");
+            Colors(f, at + ".floor", e.Floor, exactly: 2);
+            Colors(f, at + ".wall", [e.Wall]);
+            Colors(f, at + ".wallTop", [e.WallTop]);
+            Colors(f, at + ".gate", [e.Gate]);
+            Colors(f, at + ".plants", e.Plants, exactly: 2);
+            Colors(f, at + ".obstacles", e.Obstacles);
+            Colors(f, at + ".decoration", e.Decoration);
+            Colors(f, at + ".exitDoor", [e.ExitDoor]);
+            Colors(f, at + ".arrow", [e.Arrow]);
+        }
+        foreach (var m in map.Environments)
+            if (!data.Environments.Any(e => e.Name == m.Name))
+                throw new GameDataException(f, "environments", $"has no palette for \"{m.Name}\" of {GameData.MapFile}");
+    }
+
+    static void Positive(string file, string field, float value)
+    {
+        if (!(value > 0f) || !float.IsFinite(value)) throw new GameDataException(file, field, "must be above 0");
+    }
+
+    static void Colors(string file, string field, List<string> colors, int exactly = 0)
+    {
+        if (exactly > 0 && colors.Count != exactly) throw new GameDataException(file, field, $"needs {exactly} colours");
+        if (colors.Count == 0) throw new GameDataException(file, field, "needs at least one colour");
+        foreach (var c in colors)
+            if (!Color.TryParseHex(c, out _)) throw new GameDataException(file, field, $"\"{c}\" is no colour (#RRGGBB or #RRGGBBAA)");
+    }
+
+    static T Read<T>(string directory, string file, JsonTypeInfo<T> type)
+    {
+        var path = Path.Combine(directory, file);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new GameDataException(file, "(file)", $"cannot be read from {path}: {e.Message}", e);
+        }
+        try
+        {
+            return JsonSerializer.Deserialize(text, type) ?? throw new GameDataException(file, "$", "is empty (null)");
+        }
+        catch (JsonException e)
+        {
+            var field = string.IsNullOrEmpty(e.Path) ? "$" : e.Path;
+            var cut = e.Message.IndexOf(" Path: ", StringComparison.Ordinal);
+            throw new GameDataException(file, field, cut > 0 ? e.Message[..cut] : e.Message, e);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Scene;
+using View;
+
+namespace Controllers;
+
+/// <summary>
+/// The one door to the level's geometry, whichever level source built it: the generate-map and
+/// generation-finished events, the finished map's queries, the navigation mesh and agent moves, and
+/// the level's pick-ups. Queries switch on the hub's level source: the procedural grid, or the
+/// current hand-made level.
+/// Life cycle: Awake makes the event handler and then the navigation controller, which subscribes
+/// the mesh build to generation finished before any level source can; destruction does nothing.
+/// </summary>
+public class Map : Component
+{
+    public MapConfig _originalMapConfig = new();
+
+    MapElementsController? _elementsController;
+    MapEventHandler _eventHandler = new();
+    NavMeshController? _navMeshController;
+    PowerUpsController? _powerUpsController;
+
+    public MapElementsController? ElementsController => _elementsController;
+    public MapEventHandler EventHandler => _eventHandler;
+
+    protected override void Awake()
+    {
+        _eventHandler = new MapEventHandler();
+        _navMeshController = new NavMeshController(null, this);
+    }
+
+    /// <summary>True unless the scene's hub chose the hand-made levels.</summary>
+    static bool IsAutomatic => !Adapter.Exists || Adapter.Instance!.useAutomaticGenerator;
+
+    static Level? HandMadeLevel => LevelsManager.Exists ? LevelsManager.Instance!.CurrentLevel : null;
+
+    // ------------------------------------------------------------------ generation
+
+    /// <summary>Asks for a map built from this per-level configuration; it arrives through generation finished.</summary>
+    public virtual void GenerateMap(MapConfig mapConfig) => _eventHandler.TriggerGenerateMap(mapConfig);
+
+    /// <summary>
+    /// The generator's report of a complete map. The queries answer for the new map during the event,
+    /// while <see cref="ResetMap"/> still reaches the previous level's pick-ups.
+    /// </summary>
+    public virtual void GenerationFinished(Entities.MapElementsInfo mapElementsInfo)
+    {
+        _elementsController = new MapElementsController(mapElementsInfo);
+        _eventHandler.TriggerGenerationFinished();
+        _powerUpsController = new PowerUpsController(mapElementsInfo._powerUps);
+    }
+
+    public void SubscribeToGenerateMap(Action<MapConfig> listener) => _eventHandler.SubscribeToGenerateMap(listener);
+    public void UnSubscribeFromGenerateMap(Action<MapConfig> listener) => _eventHandler.UnSubscribeFromGenerateMap(listener);
+    public void SubscribeToGenerationFinished(Action listener) => _eventHandler.SubscribeToGenerationFinished(listener);
+    public void UnSubscribeFromGenerationFinished(Action listener) => _eventHandler.UnSubscribeFromGenerationFinished(listener);
+    public void SubscribeToFloorTapped(Action<Transform> listener) => _eventHandler.SubscribeToFloorTapped(listener);
+    public void UnsubscribeFromFloorTapped(Action<Transform> listener) => _eventHandler.UnsubscribeFromFloorTapped(listener);
+
+    /// <summary>A level restart: the pick-ups show again; the map itself stays as it is.</summary>
+    public virtual void ResetMap() => _powerUpsController?.ResetPowerUps();
+
+    // ------------------------------------------------------------------ queries
+
+    public virtual Transform GetEntranceTransform() => _elementsController!.GetEntranceTransform();
+
+    public Room? GetEntranceRoom() => _elementsController!._elements._entranceRoom;
+
+    public virtual List<ExitDoor> GetExits() => _elementsController!.GetExits();
+
+    public Room GetRandomRoom(bool canBeEntrance, bool canBeExit) => _elementsController!.GetRandomRoom(canBeEntrance, canBeExit);
+
+    public Room GetRandomPathRoom(List<Room> notValidRooms, bool canBeExit) =>
+        _elementsController!.GetRandomPathRoom(notValidRooms, canBeExit);
+
+    public List<Room> GetRoomsPathToExit() => _elementsController!.GetRoomsPathToExit();
+
+    public KeyHolder? GetRandomKeyHolder() => _elementsController!.GetRandomKeyHolder();
+
+    public Component? GetNavMeshSurface() => _navMeshController!.GetNavMeshSurface();
+
+    public void WarpTo(SceneObject objectToTranslate, Vector3 pos) => _navMeshController!.TranslateTo(objectToTranslate, pos);
+
+    public virtual void MoveToDestination(SceneObject objectToTranslate, Vector3 pos) => _navMeshController!.MoveTo(objectToTranslate, pos);
+
+    public Vector3 GetPosSampledOnNavMesh(Vector3 pos) => _navMeshController!.GetPosSampledOnNavMesh(pos);
+}

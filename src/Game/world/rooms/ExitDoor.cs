@@ -1,0 +1,28 @@
+using Controllers;
+using Engine.Physics;
+using Engine.Scene;
+
+namespace View;
+
+/// <summary>
+/// One tile of the way out on the exit room's far side: a trigger that tells its listeners when the
+/// user's player walks in (guards and the boss pass unnoticed), with an arrow shown on the middle tile.
+/// </summary>
+public class ExitDoor : Floor
+{
+    public SceneObject? _arrow;
+
+    public event Action? OnPlayerReachedExit;
+
+    /// <summary>Shows the arrow on the middle door only.</summary>
+    public void Initialize(bool isCentral)
+    {
+        if (_arrow.IsAlive()) _arrow!.SetActive(isCentral);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var player = other.SceneObject.GetComponent<PlayerFacade>();
+        if (player.IsAlive() && player!._isUserPlayer) OnPlayerReachedExit?.Invoke();
+    }
+}
