@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Engine.Rendering;
 using Engine.Scene;
 using Raylib_cs;
@@ -62,23 +63,39 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (scene.FindService<RenderRegistry>() is not { } registry) return;
         var font = Raylib.GetFontDefault();
         var scale = height / 960f;
-        foreach (var text in registry.Texts)
+        var texts = registry.Texts;
+        for (var i = 0; i < texts.Count; i++) // by index: an interface foreach would allocate its enumerator
         {
+            var text = texts[i];
             if (string.IsNullOrEmpty(text.Text)) continue;
             var size = MathF.Max(1f, MathF.Round(text.FontSize * scale));
             var spacing = size / 10f; // the built-in font is 10 pixels high with 1 pixel between letters
-            var measured = Raylib.MeasureTextEx(font, text.Text, size, spacing);
-            var position = new Vector2(text.Position.X * width - measured.X * 0.5f,
-                (1f - text.Position.Y) * height - measured.Y * 0.5f);
-            position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-            if (text.Shadow)
+            fixed (byte* utf8 = Encoded(text))
             {
-                var offset = MathF.Max(1f, MathF.Round(size / 16f));
-                Raylib.DrawTextEx(font, text.Text, position + new Vector2(offset, offset), size, spacing,
-                    ToRaylib(new EngineColor(0f, 0f, 0f, 0.45f * text.Color.A)));
+                var measured = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, spacing);
+                var position = new Vector2(MathF.Round(text.Position.X * width - measured.X * 0.5f),
+                    MathF.Round((1f - text.Position.Y) * height - measured.Y * 0.5f));
+                if (text.Shadow)
+                {
+                    var offset = MathF.Max(1f, MathF.Round(size / 16f));
+                    Raylib.DrawTextEx(font, (sbyte*)utf8, position + new Vector2(offset, offset), size, spacing,
+                        ToRaylib(new EngineColor(0f, 0f, 0f, 0.45f * text.Color.A)));
+                }
+                Raylib.DrawTextEx(font, (sbyte*)utf8, position, size, spacing, ToRaylib(text.Color));
             }
-            Raylib.DrawTextEx(font, text.Text, position, size, spacing, ToRaylib(text.Color));
         }
+    }
+
+    /// <summary>The text as zero-terminated UTF-8, encoded again only when it changes.</summary>
+    static byte[] Encoded(ScreenText text)
+    {
+        if (text.EncodedBytes is { } bytes && ReferenceEquals(text.EncodedText, text.Text)) return bytes;
+        var value = text.Text;
+        bytes = new byte[Encoding.UTF8.GetByteCount(value) + 1];
+        Encoding.UTF8.GetBytes(value, bytes);
+        text.EncodedText = value;
+        text.EncodedBytes = bytes;
+        return bytes;
     }
 
     public void Dispose()

@@ -11,6 +11,10 @@ public sealed class ScreenText : Component
 {
     public string Text { get; set; } = "";
 
+    // The back end's encoded copy of Text, redone only when Text changes.
+    [NonSerialized] internal string? EncodedText;
+    [NonSerialized] internal byte[]? EncodedBytes;
+
     /// <summary>Where the text's centre sits, as a fraction of the screen from the bottom-left (0..1).</summary>
     public Vector2 Position { get; set; } = new(0.5f, 0.5f);
 

@@ -7,6 +7,8 @@ using Engine.Tests.Rendering;
 using Engine.Time;
 using Raylib_cs;
 using EngineColor = Engine.Rendering.Color;
+using Material = Engine.Rendering.Material;
+using Mesh = Engine.Rendering.Mesh;
 
 namespace Engine.Tests.Desktop;
 
@@ -95,5 +97,50 @@ public class DesktopHostTests
         Assert.Equal(DesktopHost.ExitOk, host.Run());
 
         Assert.Equal((2, 2, 1), (counter.Updates, counter.EndsOfFrame, counter.QuitNotices));
+    }
+
+    /// <summary>Rewrites a small mesh every frame, as a sight cone that changes shape would.</summary>
+    sealed class Rippler : Component
+    {
+        public long AllocatedAtStart, AllocatedAtEnd;
+        readonly Vector3[] _vertices = new Vector3[12];
+        int _frame;
+
+        protected override void Update()
+        {
+            _frame++;
+            var mesh = GetComponent<MeshRenderer>()!.Mesh!;
+            for (var i = 0; i < _vertices.Length; i++)
+                _vertices[i] = new Vector3(i % 4, MathF.Sin(_frame * 0.1f + i), i / 4);
+            mesh.SetVertices(_vertices);
+            mesh.RecalculateNormals();
+            // Measure over the frames in between, once everything has been made and uploaded.
+            if (_frame == 30) AllocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            if (_frame == 90) AllocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
+
+    [DisplayFact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        using var s = new RenderScene();
+        s.AddCamera(new Vector3(0f, 8f, -8f), new Vector3(45f, 0f, 0f));
+        for (var i = 0; i < 20; i++)
+            s.AddRenderer("prop", new Vector3(i % 5 - 2f, 0f, i / 5), new Material(EngineColor.Gray)).Mesh =
+                i % 2 == 0 ? Primitives.Sphere : Primitives.Cube;
+        s.AddRenderer("cone", Vector3.Zero, Material.TranslucentUnlit(EngineColor.Yellow.WithAlpha(0.4f)),
+            Primitives.CreateConeFan(60f, 3f));
+        var mesh = new Mesh("ripple");
+        mesh.MarkDynamic();
+        mesh.SetVertices(new Vector3[12]);
+        mesh.SetTriangles([0, 1, 5, 0, 5, 4, 1, 2, 6, 1, 6, 5, 4, 5, 9, 4, 9, 8]);
+        var rippler = s.AddRenderer("ripple", Vector3.Zero, new Material(EngineColor.Green), mesh)
+            .SceneObject.AddComponent<Rippler>();
+        new SceneObject("title").AddComponent<ScreenText>().Text = "Title";
+
+        var host = new DesktopHost(s.Scene, new DesktopOptions { Frames = 91, Fps = 0, Width = 96, Height = 160 });
+        Assert.Equal(DesktopHost.ExitOk, host.Run());
+
+        Assert.Equal(0, rippler.AllocatedAtEnd - rippler.AllocatedAtStart);
     }
 }
