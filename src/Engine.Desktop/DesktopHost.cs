@@ -83,6 +83,7 @@ public sealed class DesktopHost : IHost
             DesktopAudio.Shutdown();
             Raylib.CloseWindow();
             SynchronizationContext.SetSynchronizationContext(previousContext);
+            if (Application.Host == this) Application.Host = null;
         }
     }
 

@@ -139,7 +139,9 @@ public class DesktopHostTests
         new SceneObject("title").AddComponent<ScreenText>().Text = "Title";
 
         var host = new DesktopHost(s.Scene, new DesktopOptions { Frames = 91, Fps = 0, Width = 96, Height = 160 });
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        var frameRate = Engine.Hosting.Application.TargetFrameRate;
+        try { Assert.Equal(DesktopHost.ExitOk, host.Run()); }
+        finally { Engine.Hosting.Application.TargetFrameRate = frameRate; }
 
         Assert.Equal(0, rippler.AllocatedAtEnd - rippler.AllocatedAtStart);
     }
