@@ -4,8 +4,8 @@ namespace Game.Data;
 public sealed record MapData
 {
     public required GridSize BaseSize { get; init; }
-    public float DecorationIsleSizeMultiplier { get; init; } = 1f;
-    public float DecorationIsleOffset { get; init; } = 5f;
+    public float DecorationIsleSizeMultiplier { get; set; } = 1f;
+    public float DecorationIsleOffset { get; set; } = 5f;
     public required List<EnvironmentData> Environments { get; init; }
 }
 
@@ -20,5 +20,5 @@ public sealed record EnvironmentData
     public required string Name { get; init; }
     /// <summary>Red, green, blue and alpha, each 0 to 1.</summary>
     public required float[] FogColor { get; init; }
-    public List<string> BossSkins { get; init; } = new();
+    public List<string> BossSkins { get; set; } = new();
 }

@@ -11,8 +11,8 @@ public sealed record SoundRecordData
 {
     public required string Name { get; init; }
     public required string Clip { get; init; }
-    public float Volume { get; init; } = 1f;
-    public float Pitch { get; init; } = 1f;
+    public float Volume { get; set; } = 1f;
+    public float Pitch { get; set; } = 1f;
     public float StartTime { get; init; }
     public float DelaySeconds { get; init; }
     public bool Loop { get; init; }
