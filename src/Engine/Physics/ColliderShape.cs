@@ -1,0 +1,20 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>The Jitter shape of one collider: its size shape placed in its body's frame, and the way back to the collider.</summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider owner, RigidBodyShape shape, JVector translation, JMatrix rotation)
+        : base(shape, translation, rotation)
+    {
+        Owner = owner;
+        IsTrigger = owner.IsTrigger;
+    }
+
+    public readonly Collider Owner;
+
+    /// <summary>Copied from the collider so that the broad-phase filter reads one field.</summary>
+    public bool IsTrigger;
+}
