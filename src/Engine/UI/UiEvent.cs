@@ -1,0 +1,58 @@
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// An event with an editor-style action list: the persistent calls (target, method name) run first,
+/// in order, then the listeners added from code, in the order added (a listener added twice runs
+/// twice). A raise works on a snapshot, so listeners may add or remove listeners. Instantiating a
+/// template copies the action list (pointing at the copies) but not the listeners added from code.
+/// </summary>
+public sealed class UiEvent : ICopiedOnInstantiate
+{
+    readonly List<PersistentCall> _persistent = new();
+    Action[] _listeners = [];
+
+    public IReadOnlyList<PersistentCall> PersistentCalls => _persistent;
+    public int ListenerCount => _listeners.Length;
+
+    public void AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        _listeners = [.. _listeners, listener];
+    }
+
+    /// <summary>Removes the last time this listener was added.</summary>
+    public void RemoveListener(Action listener)
+    {
+        var i = Array.LastIndexOf(_listeners, listener);
+        if (i < 0) return;
+        var copy = new Action[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, copy, 0, i);
+        Array.Copy(_listeners, i + 1, copy, i, copy.Length - i);
+        _listeners = copy;
+    }
+
+    /// <summary>Removes the listeners added from code; the action list stays.</summary>
+    public void RemoveAllListeners() => _listeners = [];
+
+    /// <summary>Adds an action-list entry: <paramref name="methodName"/> on <paramref name="target"/>, with an optional fixed argument.</summary>
+    public void AddPersistentListener(object target, string methodName, object? argument = null) =>
+        _persistent.Add(new PersistentCall(target, methodName, argument));
+
+    public void RemovePersistentListeners() => _persistent.Clear();
+
+    public void Invoke()
+    {
+        for (var i = 0; i < _persistent.Count; i++) _persistent[i].Invoke(null);
+        var listeners = _listeners;
+        for (var i = 0; i < listeners.Length; i++) listeners[i]();
+    }
+
+    public object CopyForInstance(Func<object?, object?> remap)
+    {
+        var copy = new UiEvent();
+        foreach (var call in _persistent) copy._persistent.Add(call.Remapped(remap));
+        return copy;
+    }
+}
