@@ -79,7 +79,8 @@ internal sealed class ContactTracker
         ref readonly var g = ref a.Geometry;
         var reach = new JVector(DynamicContactMargin);
         _candidates.Clear();
-        _jitter.DynamicTree.Query(_candidates, new JBoundingBox(g.Min - (System.Numerics.Vector3)reach, g.Max + (System.Numerics.Vector3)reach));
+        var sink = new ProxySink(_candidates);
+        _jitter.DynamicTree.Query(ref sink, new JBoundingBox(g.Min - (System.Numerics.Vector3)reach, g.Max + (System.Numerics.Vector3)reach));
         _found.Clear();
         foreach (var proxy in _candidates)
         {
@@ -88,7 +89,7 @@ internal sealed class ContactTracker
             if (b.SceneObject == a.SceneObject || (a.Attached is not null && a.Attached == b.Attached)) continue;
             _found.Add(b);
         }
-        if (_found.Count > 1) _found.Sort(ColliderIdComparer.Instance);
+        PhysicsWorld.SortById(_found);
         foreach (var b in _found)
         {
             bool solidDynamic = !a.IsTrigger && !b.IsTrigger && (a.IsDynamicBody || b.IsDynamicBody);
@@ -227,11 +228,5 @@ internal sealed class ContactTracker
             _pairs[kept++] = p;
         }
         _pairs.RemoveRange(kept, _pairs.Count - kept);
-    }
-
-    sealed class ColliderIdComparer : IComparer<Collider>
-    {
-        public static readonly ColliderIdComparer Instance = new();
-        public int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
     }
 }

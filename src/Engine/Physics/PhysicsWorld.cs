@@ -471,7 +471,7 @@ public sealed class PhysicsWorld
         _rayAll = results;
         CastRay(maxDistance);
         _rayAll = null;
-        if (results.Count > 1) results.Sort(HitOrder.Instance);
+        SortHits(results);
         return results.Count;
     }
 
@@ -544,7 +544,8 @@ public sealed class PhysicsWorld
         if (!float.IsFinite(query.Min.X + query.Min.Y + query.Min.Z + query.Max.X + query.Max.Y + query.Max.Z)) return 0;
         SyncTransforms();
         _candidates.Clear();
-        Jitter.DynamicTree.Query(_candidates, new JBoundingBox(query.Min, query.Max));
+        var sink = new ProxySink(_candidates);
+        Jitter.DynamicTree.Query(ref sink, new JBoundingBox(query.Min, query.Max));
         int found = 0;
         foreach (var proxy in _candidates)
         {
@@ -555,24 +556,34 @@ public sealed class PhysicsWorld
             results?.Add(c);
         }
         _candidates.Clear();
-        if (results is { Count: > 1 }) results.Sort(RegistrationOrder.Instance);
+        if (results is not null) SortById(results);
         return found;
     }
 
-    sealed class HitOrder : IComparer<RaycastHit>
+    // Insertion sorts: the lists are short, and List.Sort with a comparer allocates a delegate per call.
+
+    internal static void SortById(List<Collider> list)
     {
-        public static readonly HitOrder Instance = new();
-        public int Compare(RaycastHit x, RaycastHit y)
+        for (int i = 1; i < list.Count; i++)
         {
-            int byDistance = x.Distance.CompareTo(y.Distance);
-            return byDistance != 0 ? byDistance : x.Collider.Id.CompareTo(y.Collider.Id);
+            var item = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].Id > item.Id; j--) list[j + 1] = list[j];
+            list[j + 1] = item;
         }
     }
 
-    sealed class RegistrationOrder : IComparer<Collider>
+    static void SortHits(List<RaycastHit> list)
     {
-        public static readonly RegistrationOrder Instance = new();
-        public int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            for (; j >= 0 && (list[j].Distance > item.Distance ||
+                              (list[j].Distance == item.Distance && list[j].Collider.Id > item.Collider.Id)); j--)
+                list[j + 1] = list[j];
+            list[j + 1] = item;
+        }
     }
 
     /// <summary>Keeps triggers out of Jitter's solver: they only report, through our contact pass.</summary>
