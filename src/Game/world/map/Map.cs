@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Navigation;
 using Engine.Scene;
 using View;
 
@@ -27,7 +28,7 @@ public class Map : Component
     protected override void Awake()
     {
         _eventHandler = new MapEventHandler();
-        _navMeshController = new NavMeshController(null, this);
+        _navMeshController = new NavMeshController(GetComponent<NavMeshSurface>(), this);
     }
 
     /// <summary>True unless the scene's hub chose the hand-made levels.</summary>
@@ -78,7 +79,7 @@ public class Map : Component
 
     public KeyHolder? GetRandomKeyHolder() => _elementsController!.GetRandomKeyHolder();
 
-    public Component? GetNavMeshSurface() => _navMeshController!.GetNavMeshSurface();
+    public NavMeshSurface? GetNavMeshSurface() => _navMeshController!.GetNavMeshSurface();
 
     public void WarpTo(SceneObject objectToTranslate, Vector3 pos) => _navMeshController!.TranslateTo(objectToTranslate, pos);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Navigation;
 using Engine.Scene;
 
 namespace Controllers;
@@ -10,26 +11,39 @@ namespace Controllers;
 public sealed class NavMeshController
 {
     readonly Map _mapRef;
-    readonly Component? _navMeshSurface;
+    readonly NavMeshSurface? _navMeshSurface;
 
-    public NavMeshController(Component? navMeshSurface, Map mapRef)
+    public NavMeshController(NavMeshSurface? navMeshSurface, Map mapRef)
     {
         _navMeshSurface = navMeshSurface;
         _mapRef = mapRef;
         Subscribe();
     }
 
-    public Component? GetNavMeshSurface() => _navMeshSurface;
+    public NavMeshSurface? GetNavMeshSurface() => _navMeshSurface;
 
     public void Subscribe() => _mapRef.SubscribeToGenerationFinished(BuildNavMesh);
     public void Unsubscribe() => _mapRef.UnSubscribeFromGenerationFinished(BuildNavMesh);
 
-    public void BuildNavMesh() { }
+    public void BuildNavMesh()
+    {
+        if (_navMeshSurface.IsAlive()) _navMeshSurface!.BuildNavMesh();
+    }
 
-    public void TranslateTo(SceneObject objectToTranslate, Vector3 pos) => objectToTranslate.Transform.Position = pos;
+    public void TranslateTo(SceneObject objectToTranslate, Vector3 pos)
+    {
+        if (objectToTranslate.GetComponent<NavMeshAgent>() is { } agent) agent.Warp(pos);
+    }
 
-    public void MoveTo(SceneObject objectToTranslate, Vector3 pos) { }
+    public void MoveTo(SceneObject objectToTranslate, Vector3 pos)
+    {
+        if (objectToTranslate.GetComponent<NavMeshAgent>() is { } agent) agent.SetDestination(pos);
+    }
 
     /// <summary>The nearest point of the mesh with no distance limit; whatever the sampling reports, found or not.</summary>
-    public Vector3 GetPosSampledOnNavMesh(Vector3 pos) => pos;
+    public Vector3 GetPosSampledOnNavMesh(Vector3 pos)
+    {
+        NavMesh.SamplePosition(pos, out var hit, float.PositiveInfinity, NavMesh.AllAreas);
+        return hit.Position;
+    }
 }

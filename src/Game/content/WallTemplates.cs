@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scene;
+using View;
+
+namespace Game.Content;
+
+/// <summary>
+/// The tiles a room is made of in one environment: the floor tile, the basic wall with its plants,
+/// the entrance gate, and the open door that carries the exit door on the exit room.
+/// A wall template's scale x is its thickness, which the room builder also uses to place walls; the
+/// plants undo it so that they keep their shape.
+/// </summary>
+internal static class WallTemplates
+{
+    public static Floor FloorTile(RoomsData rooms, EnvironmentLookData look, Material material)
+    {
+        var template = new Template("FloorTile");
+        var root = template.Root;
+        root.Layer = WorldLayers.Floor;
+        root.Transform.LocalScale = new Vector3(rooms.FloorTile.Size, rooms.FloorTile.Thickness, rooms.FloorTile.Size);
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = WorldMeshes.TileTop();
+        renderer.Material = material;
+        renderer.SetColor(ColorProperty.Color, Color.FromHex(look.Floor[0]));
+        renderer.SetColor(RoomMeshBatcher.AlternateColor, Color.FromHex(look.Floor[1]));
+        return root.AddComponent<Floor>();
+    }
+
+    public static Wall BasicWall(RoomsData rooms, EnvironmentLookData look, Material material)
+    {
+        var height = rooms.Wall.Height;
+        var wall = Solid<BasicWall>("BasicWall", rooms, height,
+            WorldMeshes.WallPiece(height, Color.FromHex(look.Wall), Color.FromHex(look.WallTop), "Wall"), material);
+
+        var plants = new SceneObject("Plants", wall.Transform);
+        plants.Transform.LocalScale = new Vector3(1f / rooms.Wall.Thickness, 1f, 1f);
+        AddPiece(plants, "Bush", WorldMeshes.Bush(height, Color.FromHex(look.Plants[0])), material);
+        AddPiece(plants, "Flowers", WorldMeshes.Flowers(height, Color.FromHex(look.Gate), Color.FromHex(look.Plants[1])), material);
+        wall._plantsDecoration = plants.Transform;
+        return wall;
+    }
+
+    public static Wall Gate(RoomsData rooms, EnvironmentLookData look, Material material)
+    {
+        var gate = Color.FromHex(look.Gate);
+        return Solid<CollisionableDoorWall>("Gate", rooms, rooms.Wall.GateHeight,
+            WorldMeshes.WallPiece(rooms.Wall.GateHeight, gate, WorldMeshes.Shade(gate, 1.25f), "Gate"), material);
+    }
+
+    /// <summary>An open doorway tile: nothing to see and nothing to bump into.</summary>
+    public static Wall Door(ExitDoor exitDoor)
+    {
+        var template = new Template("Door");
+        template.Root.Layer = WorldLayers.Walls;
+        var door = template.Root.AddComponent<UnCollisionableDoorWall>();
+        door.ExitDoorPrefab = exitDoor;
+        return door;
+    }
+
+    static T Solid<T>(string name, RoomsData rooms, float height, Mesh mesh, Material material) where T : Wall, new()
+    {
+        var template = new Template(name);
+        var root = template.Root;
+        root.Layer = WorldLayers.Walls;
+        root.Transform.LocalScale = new Vector3(rooms.Wall.Thickness, 1f, 1f);
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(1f, height, 1f);
+        collider.Center = new Vector3(0f, height * 0.5f, 0f);
+        var wall = root.AddComponent<T>();
+        wall._isVisible = true;
+        wall._isCollisionable = true;
+        wall._meshes = renderer;
+        wall._collider = collider;
+        return wall;
+    }
+
+    static void AddPiece(SceneObject parent, string name, Mesh mesh, Material material)
+    {
+        var piece = new SceneObject(name, parent.Transform);
+        var renderer = piece.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+    }
+}
