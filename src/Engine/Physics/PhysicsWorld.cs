@@ -11,8 +11,12 @@ namespace Engine.Physics;
 /// <summary>
 /// The physics of one scene, made on first use by <see cref="Of"/>. It keeps every enabled collider and
 /// rigid body in a Jitter world and runs at frame step 2:
-/// 1. re-read the transforms that changed (queries during the frame do this too, so they see colliders
-///    created, moved or enabled earlier in the same frame);
+/// 1. re-read every transform that changed;
+///    queries during the frame re-read the ones that can move (colliders with a rigid body, colliders that
+///    have moved before, and colliders that appeared since the last step), and re-check every candidate
+///    they find, so they see colliders created, moved or enabled earlier in the same frame without reading
+///    thousands of floor tiles per query. The one case left to the next step is a collider that had never
+///    moved being moved by code into the query's reach; <see cref="SyncTransforms"/> covers it at once;
 /// 2. advance dynamic bodies in fixed sub-steps of <see cref="FixedTimeStep"/> (an accumulator, so 30 and
 ///    300 frames a second give the same motion) and write their poses back to their transforms;
 /// 3. our contact pass and its callbacks (see <see cref="ContactTracker"/>).
@@ -41,6 +45,8 @@ public sealed class PhysicsWorld
     readonly List<Collider> _contactDirty = new();
     readonly List<Collider> _shapeDirty = new();
     readonly List<Collider> _scratchColliders = new();
+    readonly List<int> _watched = new();        // slots re-read before every query
+    readonly List<Collider> _stale = new();     // candidates a ray met whose transforms had changed
     int _nextId = 1;
     int _dynamicCount;
     double _accumulator;
@@ -104,6 +110,34 @@ public sealed class PhysicsWorld
     /// <summary>Re-reads every transform that changed since it was last read.</summary>
     public void SyncTransforms()
     {
+        SyncShapesAndBodies();
+        _watched.Clear();
+        var entries = _entries;
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref var e = ref entries[i];
+            if (e.Transform is null) continue;
+            if (e.Transform.Version != e.Version) Resync(e.Collider, ref e);
+            var c = e.Collider;
+            c.Watched = c.HasMoved || c.Attached is not null;
+            if (c.Watched) _watched.Add(i);
+        }
+    }
+
+    /// <summary>Before a query: re-reads the transforms of the colliders that can move.</summary>
+    void SyncForQuery()
+    {
+        SyncShapesAndBodies();
+        var entries = _entries;
+        for (int k = 0; k < _watched.Count; k++)
+        {
+            ref var e = ref entries[_watched[k]];
+            if (e.Transform is not null && e.Transform.Version != e.Version) Resync(e.Collider, ref e);
+        }
+    }
+
+    void SyncShapesAndBodies()
+    {
         if (_shapeDirty.Count > 0)
         {
             foreach (var c in _shapeDirty)
@@ -115,12 +149,16 @@ public sealed class PhysicsWorld
             var rb = _bodies[i];
             if (rb is not null && rb.Transform.Version != rb.SyncedVersion) TeleportBody(rb);
         }
-        var entries = _entries;
-        for (int i = 0; i < _entryCount; i++)
-        {
-            ref var e = ref entries[i];
-            if (e.Transform is not null && e.Transform.Version != e.Version) Resync(e.Collider, ref e);
-        }
+    }
+
+    /// <summary>A candidate a query met: true when its transform changed unseen (a collider that had never moved).</summary>
+    bool IsStale(Collider c) => _entries[c.Slot].Version != _entries[c.Slot].Transform.Version || c.ShapeDirty;
+
+    void Watch(Collider c)
+    {
+        if (c.Watched) return;
+        c.Watched = true;
+        _watched.Add(c.Slot);
     }
 
     /// <summary>Brings one collider up to date (for its own Bounds and ClosestPoint).</summary>
@@ -142,6 +180,7 @@ public sealed class PhysicsWorld
         c.ShapeDirty = false;
         c.Geometry = g;
         if (moved && c.Attached is null && _scene.Clock.FrameCount > c.RegisteredFrame) c.HasMoved = true;
+        if (c.HasMoved) Watch(c);
 
         if (c.Attached is { } rb)
         {
@@ -202,6 +241,8 @@ public sealed class PhysicsWorld
         // HasMoved stays as it was: a collider that has moved is kinematic for good.
         c.RegisteredFrame = _scene.Clock.FrameCount;
         Attach(c, NearestBody(c));
+        c.Watched = false;
+        Watch(c); // until the next step: code often places what it has just made
         MarkContactDirty(c);
     }
 
@@ -262,6 +303,7 @@ public sealed class PhysicsWorld
         Relative(rb, g, out var offset, out var turn);
         c.Shape = new ColliderShape(c, inner, offset, turn);
         c.Attached = rb;
+        Watch(c);
         rb.Colliders.Add(c);
         rb.Body!.AddShape(c.Shape);
         rb.ApplyMass();
@@ -449,6 +491,11 @@ public sealed class PhysicsWorld
         if (!BeginRay(origin, direction, maxDistance, layerMask, includeTriggers)) return false;
         _rayAll = null;
         CastRay(maxDistance);
+        if (ResyncStale())
+        {
+            BeginRay(origin, direction, maxDistance, layerMask, includeTriggers);
+            CastRay(maxDistance);
+        }
         if (_rayHit is null) return false;
         hit = new RaycastHit
         {
@@ -470,6 +517,13 @@ public sealed class PhysicsWorld
         if (!BeginRay(origin, direction, maxDistance, layerMask, includeTriggers)) return 0;
         _rayAll = results;
         CastRay(maxDistance);
+        if (ResyncStale())
+        {
+            results.Clear();
+            BeginRay(origin, direction, maxDistance, layerMask, includeTriggers);
+            _rayAll = results;
+            CastRay(maxDistance);
+        }
         _rayAll = null;
         SortHits(results);
         return results.Count;
@@ -480,7 +534,7 @@ public sealed class PhysicsWorld
         float length = direction.Length();
         if (!(length > 0f) || !float.IsFinite(length) || !(maxDistance >= 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z))
             return false;
-        SyncTransforms();
+        SyncForQuery();
         _rayOrigin = origin;
         _rayDirection = direction / length;
         _rayMask = layerMask;
@@ -499,10 +553,25 @@ public sealed class PhysicsWorld
                 out _, out _, out _);
     }
 
+    /// <summary>Brings up to date the colliders a ray met stale (the tree can't change during its walk); true if any.</summary>
+    bool ResyncStale()
+    {
+        if (_stale.Count == 0) return false;
+        foreach (var c in _stale)
+            if (c.IsRegistered) Resync(c, ref _entries[c.Slot]);
+        _stale.Clear();
+        return true;
+    }
+
     /// <summary>Runs our exact test on each tree candidate; always false so the tree runs none of its own.</summary>
     bool RayCandidate(IDynamicTreeProxy proxy)
     {
         if (proxy is not ColliderShape { Owner: var c } || !Accepts(c, _rayMask, _rayTriggers)) return false;
+        if (IsStale(c))
+        {
+            _stale.Add(c);
+            return false;
+        }
         if (!ShapeTests.Raycast(c.Geometry, _rayOrigin, _rayDirection, _rayBest, out float distance, out var normal)) return false;
         if (_rayAll is not null)
         {
@@ -542,7 +611,7 @@ public sealed class PhysicsWorld
     {
         results?.Clear();
         if (!float.IsFinite(query.Min.X + query.Min.Y + query.Min.Z + query.Max.X + query.Max.Y + query.Max.Z)) return 0;
-        SyncTransforms();
+        SyncForQuery();
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         Jitter.DynamicTree.Query(ref sink, new JBoundingBox(query.Min, query.Max));
@@ -550,6 +619,7 @@ public sealed class PhysicsWorld
         foreach (var proxy in _candidates)
         {
             if (proxy is not ColliderShape { Owner: var c } || !Accepts(c, layerMask, includeTriggers)) continue;
+            if (IsStale(c)) Resync(c, ref _entries[c.Slot]); // moved away since: test where it is now
             if (ShapeTests.Separation(query, c.Geometry) > 0f) continue;
             found++;
             if (firstOnly) break;
