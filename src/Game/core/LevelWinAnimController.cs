@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Navigation;
 using Engine.Scene;
 using Engine.Tweening;
 
@@ -47,7 +48,11 @@ public class LevelWinAnimController
     /// <summary>Ends the jump where it is, without completing it.</summary>
     public void FinishAnim() => sequence?.Kill();
 
-    static void DisableNavigation(PlayerFacade player) { }
+    static void DisableNavigation(PlayerFacade player)
+    {
+        var agent = player.GetComponent<NavMeshAgent>();
+        if (agent.IsAlive()) agent!.Enabled = false;
+    }
 
     static void DisableOutlines(PlayerFacade player) { }
 }

@@ -1,0 +1,50 @@
+using Engine.Scene;
+using Engine.UI;
+using R3;
+
+namespace Utility;
+
+/// <summary>
+/// Shows a sibling <see cref="Timer"/>'s remaining share as an image's fill and reports when it runs
+/// out. Life cycle: Awake finds the timer and follows it; OnDestroy lets go of it.
+/// </summary>
+public class FillImageCountdown : Component
+{
+    public event Action? OnCountdownFinished;
+
+    public Image? _fill;
+    Timer? _timer;
+    IDisposable? _timeSubscription;
+
+    protected override void Awake()
+    {
+        _timer = GetComponent<Timer>();
+        if (!_timer.IsAlive()) return;
+        _timer!.OnTimerFinished += CountdownFinished;
+        _timeSubscription = _timer.currentTime.Subscribe(UpdateImage);
+    }
+
+    /// <summary>The fill is the remaining share; a timer of no length shows empty rather than NaN.</summary>
+    void UpdateImage(float t)
+    {
+        if (!_fill.IsAlive() || !_timer.IsAlive()) return;
+        var total = _timer!._initialTime;
+        _fill!.FillAmount = total > 0f ? t / total : 0f;
+    }
+
+    public void StartCountdown(float time)
+    {
+        _timer!._initialTime = time;
+        _timer.StartTimer();
+    }
+
+    public void CancelCountdown() => _timer!.CancelTimer();
+
+    void CountdownFinished() => OnCountdownFinished?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        if (_timer is not null) _timer.OnTimerFinished -= CountdownFinished;
+        _timeSubscription?.Dispose();
+    }
+}
