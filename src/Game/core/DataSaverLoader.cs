@@ -34,18 +34,22 @@ public class DataSaverLoader
         Preferences.Save();
     }
 
-    /// <summary>Fills <paramref name="defaultData"/> from the store and returns it.</summary>
+    /// <summary>
+    /// Fills <paramref name="defaultData"/> from the store and returns it. An absent key keeps the
+    /// default record's value (a first launch: the default skin, 0 coins, 0 keys, level 0).
+    /// </summary>
     public UserData LoadData(UserData defaultData)
     {
-        if (!Preferences.HasKey(NumCoinsKey)) Preferences.SetString(SkinNameKey, DefaultSkinName);
+        var defaultSkin = string.IsNullOrEmpty(defaultData._skinName) ? DefaultSkinName : defaultData._skinName;
+        if (!Preferences.HasKey(NumCoinsKey)) Preferences.SetString(SkinNameKey, defaultSkin);
 
-        defaultData._skinName = Preferences.GetString(SkinNameKey, DefaultSkinName);
-        // The store is a file the user can edit: a balance that is not a number starts at 0 and a
-        // level below 0 at 0, rather than breaking the wallet or the level numbering.
-        var coins = Preferences.GetFloat(NumCoinsKey, 0f);
-        defaultData._numCoins = float.IsFinite(coins) ? coins : 0f;
-        defaultData._numKeys = Preferences.GetInt(NumKeysKey, 0);
-        defaultData._initialLevelID = Math.Max(0, Preferences.GetInt(InitialLevelIDKey, 0));
+        defaultData._skinName = Preferences.GetString(SkinNameKey, defaultSkin);
+        // The store is a file the user can edit: a balance that is not a number starts from the
+        // default and a level below 0 at 0, rather than breaking the wallet or the level numbering.
+        var coins = Preferences.GetFloat(NumCoinsKey, defaultData._numCoins);
+        defaultData._numCoins = float.IsFinite(coins) ? coins : defaultData._numCoins;
+        defaultData._numKeys = Preferences.GetInt(NumKeysKey, defaultData._numKeys);
+        defaultData._initialLevelID = Math.Max(0, Preferences.GetInt(InitialLevelIDKey, defaultData._initialLevelID));
         MergeSavedSkins(defaultData._skinsUnlocked);
         return defaultData;
     }

@@ -4,12 +4,16 @@ using Engine.Storage;
 using View;
 
 /// <summary>
-/// Reads and writes the three settings (1 on, 0 off, 1 when never saved). Life cycle: a scene
+/// Reads and writes the three settings (1 on, 0 off; the default, normally 1, when never saved). Life cycle: a scene
 /// singleton; its first frame lets every listed toggle read and apply its saved state.
 /// </summary>
 public class LocalSaveManager : SingletonComponent<LocalSaveManager>
 {
     public List<Setting> settings = new();
+    // What a setting reads before the player ever switched it (1 on, 0 off).
+    public float musicDefault = 1f;
+    public float soundDefault = 1f;
+    public float hapticsDefault = 1f;
 
     static string P => Application.ProductName;
 
@@ -22,14 +26,15 @@ public class LocalSaveManager : SingletonComponent<LocalSaveManager>
     /// <summary>The saved level (the current one minus 1).</summary>
     public int _LevelID => Preferences.GetInt(P + "_initialLevelID", 0);
 
-    public float GetMusicVal() => Get("_Music");
+    public float GetMusicVal() => Get("_Music", musicDefault);
     public void SetMusicVal(float val) => Set("_Music", val);
-    public float GetSoundVal() => Get("_Sound");
+    public float GetSoundVal() => Get("_Sound", soundDefault);
     public void SetSoundVal(float val) => Set("_Sound", val);
-    public float GetHapticsVal() => Get("_Haptics");
+    public float GetHapticsVal() => Get("_Haptics", hapticsDefault);
     public void SetHapticsVal(float val) => Set("_Haptics", val);
 
-    static float Get(string suffix) => Preferences.HasKey(P + suffix) ? Preferences.GetFloat(P + suffix, 1f) : 1f;
+    static float Get(string suffix, float fallback) =>
+        Preferences.HasKey(P + suffix) ? Preferences.GetFloat(P + suffix, fallback) : fallback;
 
     static void Set(string suffix, float val)
     {

@@ -18,6 +18,9 @@ public class UILevelComunicator
     public void UnsubscribeFromLevelFinished(Action<bool> listener) => _levelFacade.UnsubscribeFromLevelFinished(listener);
     public void SubscribeToLevelGenerated(Action listener) => _levelFacade.SubscribeToLevelGenerated(listener);
     public void UnsubscribeFromLevelGenerated(Action listener) => _levelFacade.UnsubscribeFromLevelGenerated(listener);
+
+    /// <summary>Adds the listener straight to the generated event of the level source in use.</summary>
+    public void SubscribeToLevelGenerator(Action listener) => _levelFacade.SubscribeToLevelGenerated(listener);
     public void SubscribeToPlayRewardLevel(Action listener) => _levelFacade.SubscribeToPlayRewardLevel(listener);
     public void UnsubscribeFromPlayRewardLevel(Action listener) => _levelFacade.UnsubscribeFromPlayRewardLevel(listener);
 
