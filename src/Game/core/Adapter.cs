@@ -59,8 +59,15 @@ public class Adapter : SingletonComponent<Adapter>
     void HandleAllEnemiesKilled()
     {
         var progress = _UILevelComunicator?.GetLevelProgressController();
-        if (progress is not null && progress.IsBossLevel()) _controllers?._cameraController.ActivateWinCamera();
-        else LastEnemyHasKilled();
+        if (progress is not null && progress.IsBossLevel())
+        {
+            var camera = _controllers?._cameraController;
+            if (camera.IsAlive()) camera!.ActivateWinCamera();
+        }
+        else
+        {
+            LastEnemyHasKilled();
+        }
 
         if (BombsManager.Exists)
         {

@@ -15,12 +15,15 @@ public class FillImageCountdown : Component
     public Image? _fill;
     Timer? _timer;
     IDisposable? _timeSubscription;
+    Action? _leaveTimer;
 
     protected override void Awake()
     {
         _timer = GetComponent<Timer>();
         if (!_timer.IsAlive()) return;
-        _timer!.OnTimerFinished += CountdownFinished;
+        var timer = _timer!;
+        timer.OnTimerFinished += CountdownFinished;
+        _leaveTimer = () => timer.OnTimerFinished -= CountdownFinished;
         _timeSubscription = _timer.currentTime.Subscribe(UpdateImage);
     }
 
@@ -44,7 +47,7 @@ public class FillImageCountdown : Component
 
     protected override void OnDestroy()
     {
-        if (_timer is not null) _timer.OnTimerFinished -= CountdownFinished;
+        _leaveTimer?.Invoke();
         _timeSubscription?.Dispose();
     }
 }

@@ -47,7 +47,8 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         if (ReferenceEquals(_Instance, this)) _Instance = null;
     }
 
-    protected bool SetInstance()
+    /// <summary>Registers this object's component unless another live one is registered (then warns, false).</summary>
+    public bool SetInstance()
     {
         var mine = SceneObject.GetComponent<T>();
         if (IsRegistered && !ReferenceEquals(_Instance, mine))
