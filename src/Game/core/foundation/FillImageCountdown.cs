@@ -24,7 +24,7 @@ public class FillImageCountdown : Component
         var timer = _timer!;
         timer.OnTimerFinished += CountdownFinished;
         _leaveTimer = () => timer.OnTimerFinished -= CountdownFinished;
-        _timeSubscription = _timer.currentTime.Subscribe(UpdateImage);
+        _timeSubscription = timer.currentTime.Subscribe(UpdateImage);
     }
 
     /// <summary>The fill is the remaining share; a timer of no length shows empty rather than NaN.</summary>
