@@ -173,6 +173,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ASafeAreaPanelOnAScreenOfNoSizeWaitsUntilItHasOne()
+    {
+        using var f = new Screenful();
+        f.Input.SetScreenSize(0, 0); // a minimised window
+        f.S.Step();
+        var panel = f.Rect("safe", Vector2.Zero, Vector2.Zero);
+        panel.AnchorMin = new Vector2(0.5f, 0.5f);
+        panel.SceneObject.AddComponent<SafeAreaUI>();
+        f.S.Step();
+        Assert.Equal(new Vector2(0.5f, 0.5f), panel.AnchorMin);
+        f.Input.SetScreenSize(540, 960);
+        f.S.Step();
+        Assert.Equal(Vector2.Zero, panel.AnchorMin);
+        Assert.Equal(Vector2.One, panel.AnchorMax);
+    }
+
+    [Fact]
     public void ACountdownFillShowsTheRemainingShareAndReportsTheEnd()
     {
         using var f = new Screenful();
