@@ -9,12 +9,13 @@ namespace Game.Content;
 /// <summary>
 /// The room templates the generator chooses from, the same in every environment (the environment's
 /// tiles come with the room visuals): the room and its builders, the room's own trigger box, one
-/// floor collider under all its tiles, its key holder, and keep-out zones in its doorways so that no
-/// obstacle lands in a way through.
+/// floor collider under all its tiles, its key holder, and keep-out zones on its doorways' tile rows so
+/// that no obstacle lands in a way through or on the key.
 /// </summary>
 internal static class RoomTemplates
 {
-    const float KeepOutDepth = 2f;
+    // The doorway's own tile row, a little less, so that obstacles may stand next to it but not in it.
+    const float KeepOutDepth = 0.85f;
     const float KeyKeepOut = 1.6f;
 
     public static List<Room> Build(RoomsData rooms) => rooms.RoomTemplates.Select(t => Build(rooms, t)).ToList();
@@ -51,7 +52,7 @@ internal static class RoomTemplates
             KeepOut(holder, Vector3.Zero, new Vector3(KeyKeepOut, 2f, KeyKeepOut));
         }
 
-        var doorway = (rooms.DoorDimension + 1) * s;
+        var doorway = rooms.DoorDimension * s;
         var near = -0.5f * s + KeepOutDepth * 0.5f;
         var far = (n - 0.5f) * s - KeepOutDepth * 0.5f;
         foreach (var side in room.RoomConfig._dirsOpen)

@@ -17,6 +17,8 @@ public static class WorldLayers
     public const string ExitRoomName = "ExitRoom";
 
     const int FirstGameLayer = 8;
+    // Layer names are process-wide, and scenes may be built on several threads at once (tests).
+    static readonly Lock Naming = new();
 
     public static int Floor => Ensure(FloorName);
     public static int Walls => Ensure(WallsName);
@@ -32,11 +34,16 @@ public static class WorldLayers
     {
         var layer = Layers.NameToLayer(name);
         if (layer >= 0) return layer;
-        for (var i = FirstGameLayer; i < Layers.Count; i++)
+        lock (Naming)
         {
-            if (Layers.LayerToName(i) != "") continue;
-            Layers.Define(i, name);
-            return i;
+            layer = Layers.NameToLayer(name);
+            if (layer >= 0) return layer;
+            for (var i = FirstGameLayer; i < Layers.Count; i++)
+            {
+                if (Layers.LayerToName(i) != "") continue;
+                Layers.Define(i, name);
+                return i;
+            }
         }
         throw new InvalidOperationException($"No free layer for \"{name}\".");
     }
