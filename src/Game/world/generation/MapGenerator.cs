@@ -223,10 +223,24 @@ public class MapGenerator : Component
 
     // ------------------------------------------------------------------ the hand-made source
 
-    /// <summary>Waits one end of frame (the hand-made level is chosen after the request), then reports its layout.</summary>
+    /// <summary>
+    /// Reports the current hand-made layout as the map (its rooms, entrance and exit, no path); the
+    /// end of frame already waited lets the hand-made source choose the layout after asking.
+    /// </summary>
     void RegenerateHandMade()
     {
-        // The hand-made layouts arrive with their own source; until then there is nothing to report.
+        var level = LevelsManager.Exists ? LevelsManager.Instance!.CurrentLevel : null;
+        if (!level.IsAlive())
+        {
+            Engine.Log.Error("No hand-made level to report as the map");
+            return;
+        }
+        var current = level!;
+        var rooms = current.rooms;
+        var info = new Entities.MapElementsInfo(rooms, current._entranceRoom, current._exitRoom, _pathInCoords,
+            rooms.Length > 0 ? rooms[0].Length : 0, rooms.Length);
+        if (_mapConfigRef!._spawnPowerUps) info.SetPowerUps(_powerUpGenerator!.SpawnPowerUps(info));
+        _mapRef!.GenerationFinished(info);
     }
 
     // ------------------------------------------------------------------ sky

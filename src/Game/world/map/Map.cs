@@ -64,20 +64,26 @@ public class Map : Component
 
     // ------------------------------------------------------------------ queries
 
-    public virtual Transform GetEntranceTransform() => _elementsController!.GetEntranceTransform();
+    /// <summary>Where the player is spawned and reset and where the camera starts.</summary>
+    public virtual Transform GetEntranceTransform() =>
+        IsAutomatic ? _elementsController!.GetEntranceTransform() : HandMadeLevel!.entrancePosition;
 
     public Room? GetEntranceRoom() => _elementsController!._elements._entranceRoom;
 
-    public virtual List<ExitDoor> GetExits() => _elementsController!.GetExits();
+    /// <summary>A new list of the generated exit doors; in hand-made mode the level's own list.</summary>
+    public virtual List<ExitDoor> GetExits() => IsAutomatic ? _elementsController!.GetExits() : HandMadeLevel!.exits;
 
-    public Room GetRandomRoom(bool canBeEntrance, bool canBeExit) => _elementsController!.GetRandomRoom(canBeEntrance, canBeExit);
+    public Room? GetRandomRoom(bool canBeEntrance, bool canBeExit) =>
+        IsAutomatic ? _elementsController!.GetRandomRoom(canBeEntrance, canBeExit) : HandMadeLevel!.GetRandomRoom();
 
-    public Room GetRandomPathRoom(List<Room> notValidRooms, bool canBeExit) =>
-        _elementsController!.GetRandomPathRoom(notValidRooms, canBeExit);
+    public Room? GetRandomPathRoom(List<Room> notValidRooms, bool canBeExit) =>
+        IsAutomatic ? _elementsController!.GetRandomPathRoom(notValidRooms, canBeExit) : HandMadeLevel!.GetRandomRoom();
 
-    public List<Room> GetRoomsPathToExit() => _elementsController!.GetRoomsPathToExit();
+    public List<Room> GetRoomsPathToExit() =>
+        IsAutomatic ? _elementsController!.GetRoomsPathToExit() : HandMadeLevel!.GetRoomsPathToExit();
 
-    public KeyHolder? GetRandomKeyHolder() => _elementsController!.GetRandomKeyHolder();
+    public KeyHolder? GetRandomKeyHolder() =>
+        IsAutomatic ? _elementsController!.GetRandomKeyHolder() : LevelsManager.Instance!.GetKeyHolder();
 
     public NavMeshSurface? GetNavMeshSurface() => _navMeshController!.GetNavMeshSurface();
 
