@@ -29,7 +29,6 @@ public abstract class Collider : Component
     [NonSerialized] internal bool HasMoved;
     [NonSerialized] internal long RegisteredFrame;
     [NonSerialized] internal bool ContactDirty;
-    [NonSerialized] internal bool Watched;
     [NonSerialized] internal int ContactStamp;
 
     /// <summary>Centre of the shape in the object's local space.</summary>

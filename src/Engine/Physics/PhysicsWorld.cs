@@ -11,15 +11,17 @@ namespace Engine.Physics;
 /// <summary>
 /// The physics of one scene, made on first use by <see cref="Of"/>. It keeps every enabled collider and
 /// rigid body in a Jitter world and runs at frame step 2:
-/// 1. re-read every transform that changed;
-///    queries during the frame re-read the ones that can move (colliders with a rigid body, colliders that
-///    have moved before, and colliders that appeared since the last step), and re-check every candidate
-///    they find, so they see colliders created, moved or enabled earlier in the same frame without reading
-///    thousands of floor tiles per query. The one case left to the next step is a collider that had never
-///    moved being moved by code into the query's reach; <see cref="SyncTransforms"/> covers it at once;
+/// 1. re-read the transforms that changed: those of colliders that can move (with a rigid body, or moved
+///    before, or registered since the last step) every step, and those of settled colliders in turns of
+///    <see cref="SettledReadsPerStep"/> (reading thousands of floor tiles every frame would cost more than
+///    the rest of the frame; a settled collider's first move so reaches contacts within a few steps, and
+///    it is watched from then on);
 /// 2. advance dynamic bodies in fixed sub-steps of <see cref="FixedTimeStep"/> (an accumulator, so 30 and
 ///    300 frames a second give the same motion) and write their poses back to their transforms;
 /// 3. our contact pass and its callbacks (see <see cref="ContactTracker"/>).
+/// Queries re-read the colliders that can move first and re-check every candidate they meet, so they see
+/// colliders created, moved or enabled earlier in the same frame; the one case they leave to the step is
+/// a settled collider first moved by code into their reach, which <see cref="SyncTransforms"/> covers.
 /// Gravity, forces and drag are applied by us before each sub-step rather than by Jitter, which would
 /// apply them one step late and damp per step.
 /// </summary>
@@ -32,7 +34,14 @@ public sealed class PhysicsWorld
         public Transform Transform;
         public int Version;
         public Collider Collider;
+        /// <summary>In the watched list (it can move): re-read every step and before every query.</summary>
+        public bool Watched;
+        /// <summary>In the fresh list (registered since the last step): read like the watched ones until then.</summary>
+        public bool Fresh;
     }
+
+    /// <summary>Settled colliders re-read per step, in turns (all of them when there are fewer).</summary>
+    public const int SettledReadsPerStep = 512;
 
     readonly GameScene _scene;
     internal readonly World Jitter;
@@ -45,9 +54,11 @@ public sealed class PhysicsWorld
     readonly List<Collider> _contactDirty = new();
     readonly List<Collider> _shapeDirty = new();
     readonly List<Collider> _scratchColliders = new();
-    readonly List<int> _watched = new();        // slots re-read before every query
+    readonly List<int> _watched = new();        // slots re-read before every query: colliders that can move
+    readonly List<int> _fresh = new();          // and colliders registered since the last step
     readonly List<Collider> _stale = new();     // candidates a ray met whose transforms had changed
     int _nextId = 1;
+    int _settledCursor;
     int _dynamicCount;
     double _accumulator;
 
@@ -101,7 +112,7 @@ public sealed class PhysicsWorld
     void Step()
     {
         Compact();
-        SyncTransforms();
+        SyncAtStep();
         StepDynamics(_scene.Clock.DeltaTime);
         _contacts.Update(_contactDirty);
         _contacts.Dispatch();
@@ -111,16 +122,41 @@ public sealed class PhysicsWorld
     public void SyncTransforms()
     {
         SyncShapesAndBodies();
-        _watched.Clear();
         var entries = _entries;
         for (int i = 0; i < _entryCount; i++)
         {
             ref var e = ref entries[i];
-            if (e.Transform is null) continue;
-            if (e.Transform.Version != e.Version) Resync(e.Collider, ref e);
-            var c = e.Collider;
-            c.Watched = c.HasMoved || c.Attached is not null;
-            if (c.Watched) _watched.Add(i);
+            if (e.Transform is not null && e.Transform.Version != e.Version) Resync(e.Collider, ref e);
+        }
+    }
+
+    /// <summary>
+    /// At the step: the colliders that can move, and a turn of the settled ones. Reading thousands of
+    /// floor tiles' transforms every frame costs more than the rest of the frame, and a settled collider
+    /// moves rarely: its first move reaches contacts within a few steps, and from then on it is watched.
+    /// </summary>
+    void SyncAtStep()
+    {
+        SyncForQuery();
+        foreach (int slot in _fresh) _entries[slot].Fresh = false;
+        _fresh.Clear();
+        int reads = Math.Min(_entryCount, SettledReadsPerStep);
+        var entries = _entries;
+        for (int k = 0; k < reads; k++)
+        {
+            if (_settledCursor >= _entryCount) _settledCursor = 0;
+            ref var e = ref entries[_settledCursor++];
+            if (e.Transform is not null && !e.Watched && e.Transform.Version != e.Version) Resync(e.Collider, ref e);
+        }
+    }
+
+    void ReadList(List<int> slots)
+    {
+        var entries = _entries;
+        for (int k = 0; k < slots.Count; k++)
+        {
+            ref var e = ref entries[slots[k]];
+            if (e.Transform is not null && e.Transform.Version != e.Version) Resync(e.Collider, ref e);
         }
     }
 
@@ -128,12 +164,8 @@ public sealed class PhysicsWorld
     void SyncForQuery()
     {
         SyncShapesAndBodies();
-        var entries = _entries;
-        for (int k = 0; k < _watched.Count; k++)
-        {
-            ref var e = ref entries[_watched[k]];
-            if (e.Transform is not null && e.Transform.Version != e.Version) Resync(e.Collider, ref e);
-        }
+        ReadList(_watched);
+        ReadList(_fresh);
     }
 
     void SyncShapesAndBodies()
@@ -156,9 +188,23 @@ public sealed class PhysicsWorld
 
     void Watch(Collider c)
     {
-        if (c.Watched) return;
-        c.Watched = true;
+        ref var e = ref _entries[c.Slot];
+        if (e.Watched) return;
+        e.Watched = true;
         _watched.Add(c.Slot);
+    }
+
+    /// <summary>The lists again from the entries' flags (slots changed).</summary>
+    void RebuildLists()
+    {
+        _watched.Clear();
+        _fresh.Clear();
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref var e = ref _entries[i];
+            if (e.Watched) _watched.Add(i);
+            if (e.Fresh) _fresh.Add(i);
+        }
     }
 
     /// <summary>Brings one collider up to date (for its own Bounds and ClosestPoint).</summary>
@@ -241,8 +287,10 @@ public sealed class PhysicsWorld
         // HasMoved stays as it was: a collider that has moved is kinematic for good.
         c.RegisteredFrame = _scene.Clock.FrameCount;
         Attach(c, NearestBody(c));
-        c.Watched = false;
-        Watch(c); // until the next step: code often places what it has just made
+        if (c.HasMoved) Watch(c);
+        // Code often places what it has just made: read it before every query until the next step.
+        _entries[c.Slot].Fresh = true;
+        _fresh.Add(c.Slot);
         MarkContactDirty(c);
     }
 
@@ -469,6 +517,8 @@ public sealed class PhysicsWorld
             Array.Clear(_entries, kept, _entryCount - kept);
             _entryCount = kept;
             _deadEntries = 0;
+            _settledCursor = 0;
+            RebuildLists();
         }
         if (_deadBodies > 16 && _deadBodies > _bodies.Count / 4)
         {
