@@ -29,6 +29,8 @@ public abstract class Collider : Component
     [NonSerialized] internal bool HasMoved;
     [NonSerialized] internal long RegisteredFrame;
     [NonSerialized] internal bool ContactDirty;
+    [NonSerialized] internal int MoverIndex = -1;
+    [NonSerialized] internal bool JitterStale;
     [NonSerialized] internal int ContactStamp;
 
     /// <summary>Centre of the shape in the object's local space.</summary>

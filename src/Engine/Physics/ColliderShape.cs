@@ -17,4 +17,7 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>Copied from the collider so that the broad-phase filter reads one field.</summary>
     public bool IsTrigger;
+
+    /// <summary>Its collider is followed outside the tree (see PhysicsWorld): the tree's copy may be stale.</summary>
+    public bool IsMover;
 }

@@ -27,6 +27,7 @@ internal sealed class ContactTracker
     enum Kind : byte { Enter, Stay, Exit }
 
     readonly Jitter2.World _jitter;
+    readonly List<Collider> _movers;
     readonly List<ContactPair> _pairs = new();
     readonly Dictionary<long, ContactPair> _byKey = new();
     readonly Stack<ContactPair> _pool = new();
@@ -36,7 +37,11 @@ internal sealed class ContactTracker
     readonly List<Collider> _found = new();
     int _stamp;
 
-    public ContactTracker(Jitter2.World jitter) => _jitter = jitter;
+    public ContactTracker(Jitter2.World jitter, List<Collider> movers)
+    {
+        _jitter = jitter;
+        _movers = movers;
+    }
 
     /// <summary>Pairs touching now (for tests and diagnostics).</summary>
     public int TouchingCount
@@ -77,18 +82,16 @@ internal sealed class ContactTracker
     void FindTouching(Collider a)
     {
         ref readonly var g = ref a.Geometry;
-        var reach = new JVector(DynamicContactMargin);
+        var reach = new System.Numerics.Vector3(DynamicContactMargin);
+        System.Numerics.Vector3 min = g.Min - reach, max = g.Max + reach;
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
-        _jitter.DynamicTree.Query(ref sink, new JBoundingBox(g.Min - (System.Numerics.Vector3)reach, g.Max + (System.Numerics.Vector3)reach));
+        _jitter.DynamicTree.Query(ref sink, new JBoundingBox(min, max));
         _found.Clear();
         foreach (var proxy in _candidates)
-        {
-            if (proxy is not ColliderShape { Owner: var b } || b == a || !b.IsRegistered) continue;
-            if (a.IsStaticBody && b.IsStaticBody) continue;
-            if (b.SceneObject == a.SceneObject || (a.Attached is not null && a.Attached == b.Attached)) continue;
-            _found.Add(b);
-        }
+            if (proxy is ColliderShape { IsMover: false, Owner: var b } && MayPair(a, b)) _found.Add(b);
+        foreach (var b in _movers)
+            if (ShapeTests.BoxesMeet(min, max, b.Geometry.Min, b.Geometry.Max) && MayPair(a, b)) _found.Add(b);
         PhysicsWorld.SortById(_found);
         foreach (var b in _found)
         {
@@ -97,6 +100,10 @@ internal sealed class ContactTracker
             if (ShapeTests.Separation(a.Geometry, b.Geometry) < margin) Touch(a, b);
         }
     }
+
+    static bool MayPair(Collider a, Collider b) =>
+        b != a && b.IsRegistered && !(a.IsStaticBody && b.IsStaticBody) &&
+        b.SceneObject != a.SceneObject && (a.Attached is null || a.Attached != b.Attached);
 
     void Touch(Collider a, Collider b)
     {

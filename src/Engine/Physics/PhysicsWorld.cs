@@ -57,6 +57,10 @@ public sealed class PhysicsWorld
     readonly List<int> _watched = new();        // slots re-read before every query: colliders that can move
     readonly List<int> _fresh = new();          // and colliders registered since the last step
     readonly List<Collider> _stale = new();     // candidates a ray met whose transforms had changed
+    // Colliders of their own that code moves (characters, agents): queries and contacts test them from
+    // this list, and their Jitter bodies are moved only when dynamic bodies need them, because moving a
+    // body in Jitter's tree costs more than all of our own work for it.
+    readonly List<Collider> _movers = new();
     int _nextId = 1;
     int _settledCursor;
     int _dynamicCount;
@@ -77,7 +81,7 @@ public sealed class PhysicsWorld
     {
         _scene = scene;
         Jitter = new World { Gravity = JVector.Zero, BroadPhaseFilter = new SolidPairFilter() };
-        _contacts = new ContactTracker(Jitter);
+        _contacts = new ContactTracker(Jitter, _movers);
         _rayFilter = RayCandidate;
         scene.AddHook(FramePhase.Physics, Step);
     }
@@ -242,6 +246,11 @@ public sealed class PhysicsWorld
             }
         }
         else if (resized) Attach(c, null);
+        else if (c.HasMoved)
+        {
+            if (c.MoverIndex < 0) SetMover(c, true);
+            c.JitterStale = true;
+        }
         else
         {
             var body = c.OwnBody!;
@@ -249,6 +258,37 @@ public sealed class PhysicsWorld
             body.Orientation = g.Rotation;
         }
         MarkContactDirty(c);
+    }
+
+    void SetMover(Collider c, bool mover)
+    {
+        if (c.Shape is not null) c.Shape.IsMover = mover;
+        if (mover == c.MoverIndex >= 0) return;
+        if (mover)
+        {
+            c.MoverIndex = _movers.Count;
+            _movers.Add(c);
+            return;
+        }
+        var last = _movers[^1];
+        _movers[c.MoverIndex] = last;
+        last.MoverIndex = c.MoverIndex;
+        _movers.RemoveAt(_movers.Count - 1);
+        c.MoverIndex = -1;
+        c.JitterStale = false;
+    }
+
+    /// <summary>Before dynamics run: moves the movers' Jitter bodies to where they are.</summary>
+    void PushMovers()
+    {
+        foreach (var c in _movers)
+        {
+            if (!c.JitterStale) continue;
+            c.JitterStale = false;
+            var body = c.OwnBody!;
+            body.Position = c.Geometry.Center;
+            body.Orientation = c.Geometry.Rotation;
+        }
     }
 
     static bool SameSize(in ShapeGeometry a, in ShapeGeometry b)
@@ -298,6 +338,7 @@ public sealed class PhysicsWorld
     {
         if (!c.IsRegistered) return;
         _contacts.OnLeft(c);
+        SetMover(c, false);
         Detach(c);
         _entries[c.Slot] = default;
         _deadEntries++;
@@ -346,8 +387,11 @@ public sealed class PhysicsWorld
             body.MotionType = MotionType.Static;
             body.Tag = c;
             c.OwnBody = body;
+            c.JitterStale = false;
+            SetMover(c, c.HasMoved);
             return;
         }
+        SetMover(c, false);
         Relative(rb, g, out var offset, out var turn);
         c.Shape = new ColliderShape(c, inner, offset, turn);
         c.Attached = rb;
@@ -458,6 +502,7 @@ public sealed class PhysicsWorld
             _accumulator = 0;
             return;
         }
+        PushMovers();
         double h = FixedTimeStep;
         _accumulator += deltaTime;
         int steps = 0;
@@ -601,6 +646,7 @@ public sealed class PhysicsWorld
         else
             Jitter.DynamicTree.RayCast(_rayOrigin, _rayDirection, maxDistance * (1f + 1e-5f) + 1e-5f, _rayFilter, null,
                 out _, out _, out _);
+        CastMovers();
     }
 
     /// <summary>Brings up to date the colliders a ray met stale (the tree can't change during its walk); true if any.</summary>
@@ -616,20 +662,26 @@ public sealed class PhysicsWorld
     /// <summary>Runs our exact test on each tree candidate; always false so the tree runs none of its own.</summary>
     bool RayCandidate(IDynamicTreeProxy proxy)
     {
-        if (proxy is not ColliderShape { Owner: var c } || !Accepts(c, _rayMask, _rayTriggers)) return false;
+        if (proxy is not ColliderShape { IsMover: false, Owner: var c } || !Accepts(c, _rayMask, _rayTriggers)) return false;
         if (IsStale(c))
         {
             _stale.Add(c);
             return false;
         }
-        if (!ShapeTests.Raycast(c.Geometry, _rayOrigin, _rayDirection, _rayBest, out float distance, out var normal)) return false;
+        TestRay(c);
+        return false;
+    }
+
+    void TestRay(Collider c)
+    {
+        if (!ShapeTests.Raycast(c.Geometry, _rayOrigin, _rayDirection, _rayBest, out float distance, out var normal)) return;
         if (_rayAll is not null)
         {
             _rayAll.Add(new RaycastHit
             {
                 HitCollider = c, Distance = distance, Normal = normal, Point = _rayOrigin + _rayDirection * distance,
             });
-            return false;
+            return;
         }
         if (_rayHit is null || distance < _rayBest || (distance == _rayBest && c.Id < _rayHit.Id))
         {
@@ -637,7 +689,16 @@ public sealed class PhysicsWorld
             _rayBest = distance;
             _rayNormal = normal;
         }
-        return false;
+    }
+
+    void CastMovers()
+    {
+        foreach (var c in _movers)
+        {
+            ref readonly var g = ref c.Geometry;
+            if (!ShapeTests.RayMeetsBox(g.Min, g.Max, _rayOrigin, _rayDirection, _rayBest)) continue;
+            if (Accepts(c, _rayMask, _rayTriggers)) TestRay(c);
+        }
     }
 
     /// <summary>Colliders touching the sphere, in registration order, into <paramref name="results"/> (cleared first).</summary>
@@ -668,14 +729,25 @@ public sealed class PhysicsWorld
         int found = 0;
         foreach (var proxy in _candidates)
         {
-            if (proxy is not ColliderShape { Owner: var c } || !Accepts(c, layerMask, includeTriggers)) continue;
+            if (proxy is not ColliderShape { IsMover: false, Owner: var c } || !Accepts(c, layerMask, includeTriggers)) continue;
             if (IsStale(c)) Resync(c, ref _entries[c.Slot]); // moved away since: test where it is now
-            if (ShapeTests.Separation(query, c.Geometry) > 0f) continue;
+            if (c.MoverIndex >= 0 || ShapeTests.Separation(query, c.Geometry) > 0f) continue; // (it may have become a mover)
             found++;
             if (firstOnly) break;
             results?.Add(c);
         }
         _candidates.Clear();
+        if (!firstOnly || found == 0)
+        {
+            foreach (var c in _movers)
+            {
+                if (!ShapeTests.BoxesMeet(query.Min, query.Max, c.Geometry.Min, c.Geometry.Max) || !Accepts(c, layerMask, includeTriggers)) continue;
+                if (ShapeTests.Separation(query, c.Geometry) > 0f) continue;
+                found++;
+                if (firstOnly) break;
+                results?.Add(c);
+            }
+        }
         if (results is not null) SortById(results);
         return found;
     }

@@ -113,6 +113,31 @@ internal static class ShapeTests
         return t >= 0f;
     }
 
+    /// <summary>Whether the ray meets the axis-aligned box within maxDistance (a cheap test before the exact one).</summary>
+    public static bool RayMeetsBox(Vector3 min, Vector3 max, Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        float enter = 0f, exit = maxDistance;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = direction[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < Parallel)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float inv = 1f / d;
+            float t0 = (lo - o) * inv, t1 = (hi - o) * inv;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            if (t0 > enter) enter = t0;
+            if (t1 < exit) exit = t1;
+            if (enter > exit) return false;
+        }
+        return true;
+    }
+
+    public static bool BoxesMeet(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+        minA.X <= maxB.X && maxA.X >= minB.X && minA.Y <= maxB.Y && maxA.Y >= minB.Y && minA.Z <= maxB.Z && maxA.Z >= minB.Z;
+
     // ------------------------------------------------------------------ separation
 
     /// <summary>
