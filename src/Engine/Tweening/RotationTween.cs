@@ -12,6 +12,7 @@ internal sealed class RotationTween : Tween
     readonly RotateMode _mode;
     Quaternion _startRotation, _endRotation, _loopTurn;
     Vector3 _startEuler, _change;
+    int _axis = -1;  // the one axis all the angles are about (a spin), or -1
 
     public RotationTween(Func<Quaternion> getter, Action<Quaternion> setter, Vector3 endEuler, float duration, RotateMode mode)
         : base(duration)
@@ -40,6 +41,7 @@ internal sealed class RotationTween : Tween
                 _change = Relative ? _endEuler : _endEuler - _startEuler;
                 break;
         }
+        _axis = SingleAxis(_mode is RotateMode.LocalAxisAdd or RotateMode.WorldAxisAdd ? Vector3.Zero : _startEuler, _change);
         if (!ByEuler)
         {
             _endRotation = Rotations.Euler(_endEuler);
@@ -48,20 +50,47 @@ internal sealed class RotationTween : Tween
         }
     }
 
+    // Spins about one axis are the common case: one sine and cosine instead of three of each.
+    static int SingleAxis(Vector3 start, Vector3 change)
+    {
+        var used = 0;
+        var axis = -1;
+        for (var i = 0; i < 3; i++)
+        {
+            if (start[i] == 0f && change[i] == 0f) continue;
+            used++;
+            axis = i;
+        }
+        return used == 1 ? axis : -1;
+    }
+
+    Quaternion Euler(Vector3 degrees)
+    {
+        if (_axis < 0) return Rotations.Euler(degrees);
+        var half = degrees[_axis] * (MathF.PI / 360f);
+        var (sin, cos) = MathF.SinCos(half);
+        return _axis switch
+        {
+            0 => new Quaternion(sin, 0f, 0f, cos),
+            1 => new Quaternion(0f, sin, 0f, cos),
+            _ => new Quaternion(0f, 0f, sin, cos),
+        };
+    }
+
     protected override void Apply(float eased, int increments)
     {
         switch (_mode)
         {
             case RotateMode.LocalAxisAdd:
-                _setter(_startRotation * Rotations.Euler(_change * (eased + increments)));
+                _setter(_startRotation * Euler(_change * (eased + increments)));
                 return;
             case RotateMode.WorldAxisAdd:
-                _setter(Rotations.Euler(_change * (eased + increments)) * _startRotation);
+                _setter(Euler(_change * (eased + increments)) * _startRotation);
                 return;
         }
         if (ByEuler)
         {
-            _setter(Rotations.Euler(_startEuler + _change * (eased + increments)));
+            _setter(Euler(_startEuler + _change * (eased + increments)));
             return;
         }
         var q = Rotations.SlerpUnclamped(_startRotation, _endRotation, eased);

@@ -123,12 +123,8 @@ public sealed class RectTransform : Component
     public void GetWorldCorners(Span<Vector3> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
-        var r = Rect;
-        var m = Transform.LocalToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.X, r.Y, 0f), m);
-        corners[1] = Vector3.Transform(new Vector3(r.X, r.YMax, 0f), m);
-        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), m);
-        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.Y, 0f), m);
+        EnsureLaidOut();
+        WorldCorners(corners);
     }
 
     /// <summary>The element's bounds in screen pixels (bottom-left origin), whatever its rotation.</summary>
@@ -136,14 +132,34 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Span<Vector3> c = stackalloc Vector3[4];
-            GetWorldCorners(c);
-            var min = new Vector2(MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)),
-                MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)));
-            var max = new Vector2(MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X)),
-                MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y)));
-            return UiRect.FromMinMax(min, max);
+            EnsureLaidOut();
+            return LaidOutScreenRect();
         }
+    }
+
+    // From the current layout, without laying the parents out again (the canvas's pass just did).
+    internal UiRect LaidOutScreenRect()
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        WorldCorners(c);
+        var min = Vector3.Min(Vector3.Min(c[0], c[1]), Vector3.Min(c[2], c[3]));
+        var max = Vector3.Max(Vector3.Max(c[0], c[1]), Vector3.Max(c[2], c[3]));
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    void WorldCorners(Span<Vector3> corners)
+    {
+        var m = Transform.LocalToWorldMatrix;
+        var right = new Vector3(m.M11, m.M12, m.M13);
+        var up = new Vector3(m.M21, m.M22, m.M23);
+        var origin = new Vector3(m.M41, m.M42, m.M43);
+        var lowerLeft = origin + right * (-_pivot.X * _size.X) + up * (-_pivot.Y * _size.Y);
+        var across = right * _size.X;
+        var height = up * _size.Y;
+        corners[0] = lowerLeft;
+        corners[1] = lowerLeft + height;
+        corners[2] = lowerLeft + across + height;
+        corners[3] = lowerLeft + across;
     }
 
     /// <summary>Whether a screen point (pixels, bottom-left) falls on the element, rotation and scale included.</summary>

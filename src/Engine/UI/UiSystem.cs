@@ -87,7 +87,7 @@ public sealed class UiSystem
             switch (components[i])
             {
                 case Graphic g when g.Enabled && rect is not null:
-                    _items.Add(new UiDrawItem(g, canvas, rect.ScreenRect, group.Alpha, scale, rotation, group.BlocksRaycasts, group.Interactable));
+                    _items.Add(new UiDrawItem(g, canvas, rect.LaidOutScreenRect(), group.Alpha, scale, rotation, group.BlocksRaycasts, group.Interactable));
                     break;
                 case Selectable s when s.Enabled:
                     s.RefreshTint(group.Interactable);
