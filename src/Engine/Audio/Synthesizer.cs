@@ -3,7 +3,7 @@ namespace Engine.Audio;
 /// <summary>
 /// Renders a <see cref="SynthSpec"/> into a mono clip at start-up: oscillator plus noise, a low-pass
 /// filter, an envelope, and for tunes one such voice per note. Deterministic: the noise is seeded.
-/// A looping spec wraps tails that run past its length back onto its start, so the loop is seamless.
+/// A looping sound wraps tails that run past its length back onto its start, so the loop is seamless.
 /// </summary>
 public static class Synthesizer
 {
