@@ -80,6 +80,7 @@ public sealed class DesktopHost : IHost
         }
         finally
         {
+            UiDrawing.Release();
             DesktopAudio.Shutdown();
             Raylib.CloseWindow();
             SynchronizationContext.SetSynchronizationContext(previousContext);
