@@ -35,6 +35,22 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void Dynamic_bodies_land_on_a_collider_that_code_moved()
+    {
+        using var p = new PhysicsScene();
+        var pillar = p.Capsule("Pillar", new Vector3(0, 0, 0), radius: 0.5f, height: 2f);
+        p.Host.Step(2);
+        pillar.Transform.Position = new Vector3(5, 0, 0); // now followed by code, outside Jitter's tree
+        p.Host.Step();
+        pillar.Transform.Position = new Vector3(6, 0, 0);
+        var ball = Ball(p, "Ball", new Vector3(6, 4, 0), radius: 0.25f);
+        var log = ball.SceneObject.AddComponent<ContactLog>();
+        p.Host.RunFor(2f);
+        Assert.Equal(2.25f, ball.Transform.Position.Y, 1);
+        Assert.StartsWith("Enter:Pillar", log.Take());
+    }
+
+    [Fact]
     public void Thirty_and_three_hundred_frames_a_second_give_the_same_motion()
     {
         float HeightAfterOneSecond(float frameStep)
