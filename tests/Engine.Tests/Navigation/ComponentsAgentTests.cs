@@ -73,6 +73,16 @@ public sealed class ComponentsAgentTests : IDisposable
         Assert.Equal(2f, agent.Velocity.Length(), 3);
         Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitX) > 0.99f);
         Assert.Equal(0f, agent.Transform.Position.Y);
+
+        agent.IsStopped = true;
+        var held = agent.Transform.Position;
+        _map.Host.Step(5);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(held, agent.Transform.Position);
+        Assert.True(agent.HasPath);
+        agent.IsStopped = false;
+        _map.Host.Step(2);
+        Assert.True(agent.Transform.Position.X > held.X, "it carries on, speeding up again");
     }
 
     [Fact]
