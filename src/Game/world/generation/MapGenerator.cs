@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Time;
@@ -121,6 +122,9 @@ public class MapGenerator : Component
         if (layout is null) return;
         GeneratePath(layout);
         AddWallsToBorderRooms();
+        // The physics world reads the new rooms as they stand in the frame they were made in: a
+        // collider it first reads at a later step counts as moving, and is re-read every frame for good.
+        Physics.SyncTransforms();
         StartRoutine(WaitAndStartRoomsFill());
     }
 
@@ -132,7 +136,9 @@ public class MapGenerator : Component
     {
         foreach (var cell in layout._placementOrder)
         {
-            var room = SceneObject.Instantiate(layout.TemplateAt(cell)!, Transform);
+            // Made in place, so that its colliders join the physics world where they belong.
+            var room = SceneObject.Instantiate(layout.TemplateAt(cell)!.SceneObject, Transform.TransformPoint(RoomPosition(cell)),
+                Transform.Rotation, Transform).GetComponent<Room>()!;
             if (cell == layout._entranceCoords) _entranceRoom = room;
             if (cell == layout._exitCoords) _exitRoom = room;
             InitializeRoom(room, cell);
@@ -143,12 +149,17 @@ public class MapGenerator : Component
 
     void InitializeRoom(Room room, Vector2Int cell)
     {
-        var visuals = _mapConfigRef!._currentVisuals!._RoomsVisualConfig!;
-        var floorScale = visuals.FloorPrefab!.Transform.LocalScale;
-        var d = _roomDimension;
         _rooms[cell.Y][cell.X] = room;
-        room.Transform.LocalPosition = new Vector3(floorScale.X * (cell.X * d), Transform.Position.Y, floorScale.Z * (cell.Y * d));
-        room.Initialize(cell, visuals);
+        room.Transform.LocalPosition = RoomPosition(cell);
+        room.Initialize(cell, _mapConfigRef!._currentVisuals!._RoomsVisualConfig!);
+    }
+
+    /// <summary>Rooms are a floor tile's scale times the room size apart, at the map object's height.</summary>
+    Vector3 RoomPosition(Vector2Int cell)
+    {
+        var floorScale = _mapConfigRef!._currentVisuals!._RoomsVisualConfig!.FloorPrefab!.Transform.LocalScale;
+        var d = _roomDimension;
+        return new Vector3(floorScale.X * (cell.X * d), Transform.Position.Y, floorScale.Z * (cell.Y * d));
     }
 
     void GenerateRoom(Room room) => room.Generate(room == _entranceRoom, room == _exitRoom);

@@ -67,9 +67,8 @@ public class RoomGenerator : Component
             tiles[i] = new Floor[n];
             for (var j = 0; j < n; j++)
             {
-                var tile = SceneObject.Instantiate(config.FloorPrefab, Transform);
-                tile.Transform.LocalPosition = new Vector3(fx * j, h, fx * i);
-                tiles[i][j] = tile;
+                var at = Transform.TransformPoint(new Vector3(fx * j, h, fx * i));
+                tiles[i][j] = SceneObject.Instantiate(config.FloorPrefab.SceneObject, at, Transform.Rotation, Transform).GetComponent<Floor>()!;
             }
         }
         _roomInfo.SetFloorTiles(tiles);

@@ -58,17 +58,17 @@ public class WallGenerator : Component
             {
                 var position = new Vector3(fx * i, h, fz * n - w * (w + 1f));
                 if (!door) { walls[i] = Place(config.BasicWallPrefab!, position, AlongX); continue; }
-                var wall = Instantiate(config.UnCollisionableDoorPrefab!);
+                var wall = Place(config.UnCollisionableDoorPrefab!, position, AlongX);
                 wall.SetIsExit(isExit, i == (n - 1) * 0.5f);
-                walls[i] = Position(wall, position, AlongX);
+                walls[i] = wall;
             }
             else
             {
                 var position = new Vector3(fx * i, h, w * (w + 1f) - fz);
                 if (!door) { walls[i] = Place(config.BasicWallPrefab!, position, AlongX); continue; }
-                var wall = Instantiate(isEntrance ? config.CollisionableDoorWallPrefab! : config.UnCollisionableDoorPrefab!);
+                var wall = Place(isEntrance ? config.CollisionableDoorWallPrefab! : config.UnCollisionableDoorPrefab!, position, AlongX);
                 wall.SetIsEntrance(isEntrance);
-                walls[i] = Position(wall, position, AlongX);
+                walls[i] = wall;
             }
         }
         return walls;
@@ -95,15 +95,15 @@ public class WallGenerator : Component
         }
     }
 
-    Wall Instantiate(Wall template) => SceneObject.Instantiate(template, Transform);
-
-    Wall Place(Wall template, Vector3 localPosition, Quaternion localRotation) =>
-        Position(Instantiate(template), localPosition, localRotation);
-
-    static Wall Position(Wall wall, Vector3 localPosition, Quaternion localRotation)
+    /// <summary>
+    /// A wall made where it belongs, under the room: its collider joins the physics world in place
+    /// rather than at the origin, where thousands of fresh walls would pile up in one frame. (The
+    /// exit door of a door tile is added afterwards and keeps its offset from the wall all the same.)
+    /// </summary>
+    Wall Place(Wall template, Vector3 localPosition, Quaternion localRotation)
     {
-        wall.Transform.LocalPosition = localPosition;
-        wall.Transform.LocalRotation = localRotation;
-        return wall;
+        var room = Transform;
+        var wall = SceneObject.Instantiate(template.SceneObject, room.TransformPoint(localPosition), room.Rotation * localRotation, room);
+        return wall.GetComponent<Wall>()!;
     }
 }
