@@ -1,8 +1,17 @@
 using BenchmarkDotNet.Running;
+using Game.Bench.World;
 
 namespace Game.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == WorldFpsCommand.Name)
+        {
+            Environment.ExitCode = WorldFpsCommand.Run(args[1..]);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

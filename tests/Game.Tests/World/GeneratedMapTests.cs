@@ -94,13 +94,24 @@ public class GeneratedMapTests
     }
 
     [Fact]
-    public void The_fog_takes_the_environment_colour_and_the_sky_with_it()
+    public void The_fog_takes_the_environment_colour_and_the_sky_with_it_and_closes_in_on_the_map_edges()
     {
         using var rig = new WorldRig();
-        var config = rig.LevelConfig(2, 5, environment: 2);
+        var config = rig.LevelConfig(5, 8, environment: 2);
         rig.Generate(config);
         var fog = config._currentVisuals!._fogColor;
-        Assert.Equal(fog, rig.Fog.GetComponent<MeshRenderer>()!.BaseColor);
+        var renderer = rig.Fog.GetComponent<MeshRenderer>()!;
+        Assert.Equal(fog, renderer.BaseColor);
+
+        // Clear over the map's middle, hazy from a few units inside its edge, whole a little past it.
+        var skirt = rig.Fog.GetComponent<FogSkirt>()!;
+        var mesh = renderer.Mesh!;
+        var clear = mesh.Vertices[..4].ToArray();
+        Assert.Equal(-0.5f + skirt._inset, clear.Min(v => v.X), 3);
+        Assert.Equal(44.5f - skirt._inset, clear.Max(v => v.X), 3);
+        Assert.Equal(71.5f - skirt._inset, clear.Max(v => v.Z), 3);
+        Assert.All(mesh.Colors[..4].ToArray(), c => Assert.Equal(0f, c.A));
+        Assert.All(mesh.Colors[8..].ToArray(), c => Assert.Equal(1f, c.A));
         var settings = SceneRenderSettings.Of(rig.Scene);
         Assert.Equal(BackgroundMode.SolidColor, settings.Background);
         Assert.Equal(fog, settings.ClearColor);

@@ -10,7 +10,8 @@ namespace View;
 /// middle of the map, thickening over its outer rooms and opaque from a little past its edge out to
 /// the horizon, so the level fades into the fog colour (which the sky shares) toward its edges. The
 /// colour itself is the fog's; the skirt only gives its alpha.
-/// Life cycle: Awake takes the renderer and listens to the scene's map; each finished map reshapes the skirt.
+/// Life cycle: Awake takes the renderer and gives the skirt a first shape; Start finds the scene's map
+/// (awake by then, whatever was built first) and listens to it; each finished map reshapes the skirt.
 /// </summary>
 public class FogSkirt : Component
 {
@@ -31,9 +32,13 @@ public class FogSkirt : Component
     protected override void Awake()
     {
         _renderer = GetComponent<MeshRenderer>();
+        Shape(new Vector2(0f, 0f), new Vector2(9f, 36f));
+    }
+
+    protected override void Start()
+    {
         _map = FindFirstObjectOfType<Map>(true);
         if (_map.IsAlive()) _map!.SubscribeToGenerationFinished(Reshape);
-        Shape(new Vector2(0f, 0f), new Vector2(9f, 36f));
     }
 
     protected override void OnDestroy()

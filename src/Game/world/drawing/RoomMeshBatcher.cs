@@ -38,9 +38,12 @@ public class RoomMeshBatcher : Component
         SceneObject.GetComponentsInChildren(_renderers);
         var groups = new Dictionary<Material, MeshGroup>();
         var toLocal = Transform.WorldToLocalMatrix;
+        // Walls and obstacles first, the floor last: drawn in that order, the floor under them fails
+        // the depth test early instead of being shaded and then covered.
+        foreach (var floorPass in (ReadOnlySpan<bool>)[false, true])
         foreach (var renderer in _renderers)
         {
-            if (!IsBatchable(renderer)) continue;
+            if (renderer.GetComponent<Floor>() is not null != floorPass || !IsBatchable(renderer)) continue;
             if (!groups.TryGetValue(renderer.Material!, out var group))
                 groups.Add(renderer.Material!, group = new MeshGroup());
             group.Add(renderer, renderer.Transform.LocalToWorldMatrix * toLocal, ColorOf(renderer));
