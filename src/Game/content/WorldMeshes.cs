@@ -76,10 +76,10 @@ internal static class WorldMeshes
         // The ground strip in front of the first row, so the map does not float.
         sketch.Box(new Vector3(-0.5f, -0.02f, -0.75f), new Vector3(0.5f, 0.0f, -0.055f), Shade(hedge, 0.75f), Shade(hedge, 0.85f));
         sketch.Box(new Vector3(-0.5f, 0f, -0.2f), new Vector3(0.5f, 0.075f, -0.1f), hedge, Shade(hedge, 1.12f));
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var x = -0.33f + i * 0.33f;
-            sketch.Ball(new Vector3(x, 0.06f, -0.36f - 0.05f * (i % 2)), new Vector3(0.09f, 0.07f, 0.09f), 7, bush);
+            var x = -0.375f + i * 0.25f;
+            sketch.Ball(new Vector3(x, 0.035f, -0.33f - 0.06f * (i % 2)), new Vector3(0.055f, 0.045f, 0.055f), 7, bush);
         }
         for (var i = 0; i < 6; i++)
         {
