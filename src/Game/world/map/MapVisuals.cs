@@ -13,7 +13,7 @@ public sealed class MapVisuals
     public List<Template> _DecorationIsles = new();
     public Template? _DecorationWall;
     public RoomVisualsConfig? _RoomsVisualConfig;
-    public Engine.UI.Sprite? _icon;
+    public object? _icon;
     public Color _fogColor = Color.White;
     public Material? _skybox;
     public List<Entities.Skin> _bossSkins = new();
