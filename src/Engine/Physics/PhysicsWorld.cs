@@ -12,20 +12,18 @@ namespace Engine.Physics;
 /// The physics of one scene, made on first use by <see cref="Of"/>. It keeps every enabled collider and
 /// rigid body in a Jitter world and runs at frame step 2:
 /// 1. re-read the transforms that changed: those of colliders that can move (with a rigid body, or moved
-///    before, or registered since the last step) every step, and those of settled colliders in turns of
-///    <see cref="SettledReadsPerStep"/> (reading thousands of floor tiles every frame would cost more than
-///    the rest of the frame; a settled collider's first move so reaches contacts within a few steps, and
-///    it is watched from then on);
+///    before, or registered since the last step). Settled colliders are never polled (reading thousands
+///    of floor tiles every frame would cost more than the rest of the frame): their transforms tell us
+///    when code first moves them, and from then on they are watched;
 /// 2. advance dynamic bodies in fixed sub-steps of <see cref="FixedTimeStep"/> (an accumulator, so 30 and
 ///    300 frames a second give the same motion) and write their poses back to their transforms;
 /// 3. our contact pass and its callbacks (see <see cref="ContactTracker"/>).
 /// Queries re-read the colliders that can move first and re-check every candidate they meet, so they see
-/// colliders created, moved or enabled earlier in the same frame; the one case they leave to the step is
-/// a settled collider first moved by code into their reach, which <see cref="SyncTransforms"/> covers.
+/// colliders created, moved or enabled earlier in the same frame.
 /// Gravity, forces and drag are applied by us before each sub-step rather than by Jitter, which would
 /// apply them one step late and damp per step.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : ITransformListener
 {
     public const float DefaultFixedTimeStep = 1f / 120f;
 
@@ -39,9 +37,6 @@ public sealed class PhysicsWorld
         /// <summary>In the fresh list (registered since the last step): read like the watched ones until then.</summary>
         public bool Fresh;
     }
-
-    /// <summary>Settled colliders re-read per step, in turns (all of them when there are fewer).</summary>
-    public const int SettledReadsPerStep = 512;
 
     readonly GameScene _scene;
     internal readonly World Jitter;
@@ -62,7 +57,6 @@ public sealed class PhysicsWorld
     // body in Jitter's tree costs more than all of our own work for it.
     readonly List<Collider> _movers = new();
     int _nextId = 1;
-    int _settledCursor;
     int _dynamicCount;
     double _accumulator;
 
@@ -134,23 +128,26 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>
-    /// At the step: the colliders that can move, and a turn of the settled ones. Reading thousands of
-    /// floor tiles' transforms every frame costs more than the rest of the frame, and a settled collider
-    /// moves rarely: its first move reaches contacts within a few steps, and from then on it is watched.
-    /// </summary>
+    /// <summary>At the step: the colliders that can move (settled ones that moved were promoted to them).</summary>
     void SyncAtStep()
     {
         SyncForQuery();
         foreach (int slot in _fresh) _entries[slot].Fresh = false;
         _fresh.Clear();
-        int reads = Math.Min(_entryCount, SettledReadsPerStep);
-        var entries = _entries;
-        for (int k = 0; k < reads; k++)
+    }
+
+    /// <summary>Code moved a settled collider's object (or a parent): watch its colliders from now on.</summary>
+    void ITransformListener.OnTransformChanged(Transform transform)
+    {
+        transform.Listener = null;
+        var components = transform.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (_settledCursor >= _entryCount) _settledCursor = 0;
-            ref var e = ref entries[_settledCursor++];
-            if (e.Transform is not null && !e.Watched && e.Transform.Version != e.Version) Resync(e.Collider, ref e);
+            if (components[i] is not Collider { IsRegistered: true } c || c.World != this) continue;
+            // Placing what was just made is no motion: fresh colliders are read before every query
+            // until the step anyway, so keep listening for a move after that.
+            if (_entries[c.Slot].Fresh) transform.Listener = this;
+            else Watch(c);
         }
     }
 
@@ -193,6 +190,7 @@ public sealed class PhysicsWorld
     void Watch(Collider c)
     {
         ref var e = ref _entries[c.Slot];
+        if (e.Transform.Listener == this) e.Transform.Listener = null;
         if (e.Watched) return;
         e.Watched = true;
         _watched.Add(c.Slot);
@@ -328,6 +326,7 @@ public sealed class PhysicsWorld
         c.RegisteredFrame = _scene.Clock.FrameCount;
         Attach(c, NearestBody(c));
         if (c.HasMoved) Watch(c);
+        else t.Listener = this;
         // Code often places what it has just made: read it before every query until the next step.
         _entries[c.Slot].Fresh = true;
         _fresh.Add(c.Slot);
@@ -562,7 +561,6 @@ public sealed class PhysicsWorld
             Array.Clear(_entries, kept, _entryCount - kept);
             _entryCount = kept;
             _deadEntries = 0;
-            _settledCursor = 0;
             RebuildLists();
         }
         if (_deadBodies > 16 && _deadBodies > _bodies.Count / 4)

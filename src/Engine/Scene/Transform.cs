@@ -30,6 +30,9 @@ public sealed class Transform
     /// <summary>Counts every change that can move this transform in the world (own or any ancestor's).</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told of the next change (see <see cref="ITransformListener"/>).</summary>
+    internal ITransformListener? Listener;
+
     public Transform? Parent => _parent;
     public Transform Root => _parent is null ? this : _parent.Root;
     public int ChildCount => _children.Count;
@@ -216,13 +219,8 @@ public sealed class Transform
     void MarkDirty()
     {
         Version++;
-        if (_dirty) { MarkChildrenDirty(); return; }
         _dirty = true;
-        MarkChildrenDirty();
-    }
-
-    void MarkChildrenDirty()
-    {
+        Listener?.OnTransformChanged(this);
         foreach (var c in _children) c.MarkDirty();
     }
 

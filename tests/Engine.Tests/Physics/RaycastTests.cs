@@ -131,7 +131,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void A_settled_collider_moved_by_code_is_never_hit_where_it_was()
+    public void A_settled_collider_moved_by_code_is_seen_where_it_went_at_once()
     {
         var crate = _p.Box("Settled", new Vector3(3, 1, 30), Vector3.One);
         _p.Host.Step(3);
@@ -142,15 +142,15 @@ public sealed class RaycastTests : IDisposable
         crate.Transform.Position = new Vector3(3, 1, 40);
         Assert.False(PhysicsQueries.Raycast(from, Vector3.UnitX, 20f, All));
         Assert.Empty(PhysicsQueries.OverlapSphere(new Vector3(3, 1, 30), 0.2f));
-        // Where it went: at once after a sync, and from the next step in any case.
-        PhysicsQueries.SyncTransforms();
         Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 40), Vector3.UnitX, 20f, All));
-        crate.Transform.Position = new Vector3(3, 1, 50);
-        _p.Host.Step();
-        Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 50), Vector3.UnitX, 20f, All));
-        // Having moved once, it is followed before every query from then on.
-        crate.Transform.Position = new Vector3(3, 1, 60);
-        Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 60), Vector3.UnitX, 20f, All));
+        Assert.Single(PhysicsQueries.OverlapSphere(new Vector3(3, 1, 40), 0.2f));
+        // Moving its parent moves it too.
+        var parent = new SceneObject("Parent");
+        var held = _p.Box("Held", new Vector3(3, 1, 70), Vector3.One);
+        held.Transform.SetParent(parent.Transform);
+        _p.Host.Step(2);
+        parent.Transform.Position = new Vector3(0, 0, 10);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(0, 1, 80), Vector3.UnitX, 20f, All));
     }
 
     [Fact]
