@@ -81,6 +81,19 @@ public class GeneratedMapTests
     }
 
     [Fact]
+    public void A_map_asked_for_while_one_is_being_built_replaces_it()
+    {
+        using var rig = new WorldRig();
+        rig.Map.GenerateMap(rig.LevelConfig(2, 5));
+        rig.Host.Step(2);
+        rig.Generate(rig.LevelConfig(3, 4));
+        rig.Host.Step(20);
+        Assert.Equal(1, rig.Finished);
+        Assert.Equal(12, rig.Map.Transform.Children.Count(c => c.SceneObject.GetComponent<Room>() is not null));
+        Assert.Equal(3, rig.Elements._elements._numCols);
+    }
+
+    [Fact]
     public void A_new_map_replaces_everything_under_the_map_object()
     {
         using var rig = new WorldRig();
