@@ -27,7 +27,8 @@ internal sealed class LandmarkTable
     int[] _distances = [];
     byte[] _moves = [];
     int _stride;
-    readonly int[][] _buckets = new int[Buckets][];
+    int[] _queue = [];
+    int _bucketCapacity;
 
     /// <summary>Region the landmarks lie in; 0 when there are none. Other regions fall back to the octile estimate.</summary>
     public int Region { get; private set; }
@@ -44,7 +45,6 @@ internal sealed class LandmarkTable
         {
             _distances = new int[cells * Count];
             _moves = new byte[cells];
-            for (int i = 0; i < Buckets; i++) _buckets[i] ??= new int[1024];
         }
         _stride = cells;
         ComputeMoves(walkable, width, cells);
@@ -78,63 +78,81 @@ internal sealed class LandmarkTable
     /// <summary>Fills one landmark's distances; returns the farthest cell reached.</summary>
     int Sweep(int width, int cells, int source, int landmark)
     {
+        if (_bucketCapacity == 0) GrowBuckets(Math.Max(cells / 16, 256));
+        while (true)
+        {
+            int farthest = TrySweep(width, cells, source, landmark);
+            if (farthest >= 0) return farthest;
+            GrowBuckets(_bucketCapacity * 2); // a bucket overflowed: start again with room to spare
+        }
+    }
+
+    /// <summary>
+    /// The sweep itself; −1 when a bucket ran out of room. Each bucket holds the cells queued at one
+    /// distance (the distances waiting are always within one longest step of each other), in one flat
+    /// array of <see cref="Buckets"/> equal parts.
+    /// </summary>
+    int TrySweep(int width, int cells, int source, int landmark)
+    {
         ref int distance = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_distances), landmark * cells);
         ref byte moves = ref MemoryMarshal.GetArrayDataReference(_moves);
+        ref int queue = ref MemoryMarshal.GetArrayDataReference(_queue);
         MemoryMarshal.CreateSpan(ref distance, cells).Fill(Unreached);
+        int capacity = _bucketCapacity;
         Span<int> counts = stackalloc int[Buckets];
 
         Unsafe.Add(ref distance, source) = 0;
-        Push(0, source, counts);
+        queue = source;
+        counts[0] = 1;
         int pending = 1, current = 0, farthest = source;
         while (pending > 0)
         {
             int slot = current & (Buckets - 1);
-            while (counts[slot] > 0)
+            int count = counts[slot];
+            counts[slot] = 0;
+            ref int bucket = ref Unsafe.Add(ref queue, slot * capacity);
+            int straight = current + Straight, diagonal = current + Diagonal;
+            ref int straightQueue = ref Unsafe.Add(ref queue, (straight & (Buckets - 1)) * capacity);
+            ref int diagonalQueue = ref Unsafe.Add(ref queue, (diagonal & (Buckets - 1)) * capacity);
+            ref int straightCount = ref counts[straight & (Buckets - 1)];
+            ref int diagonalCount = ref counts[diagonal & (Buckets - 1)];
+            for (int k = 0; k < count; k++)
             {
-                int c = _buckets[slot][--counts[slot]];
-                pending--;
+                int c = Unsafe.Add(ref bucket, k);
                 if (Unsafe.Add(ref distance, c) != current) continue; // improved since it was queued
                 farthest = c;
+                // The border is never walkable, so the neighbours a move reaches are on the raster.
                 int bits = Unsafe.Add(ref moves, c);
-                int straight = current + Straight, diagonal = current + Diagonal;
-                if ((bits & 0x01) != 0) pending += Relax(ref distance, c + width, straight, counts);
-                if ((bits & 0x02) != 0) pending += Relax(ref distance, c + width + 1, diagonal, counts);
-                if ((bits & 0x04) != 0) pending += Relax(ref distance, c + 1, straight, counts);
-                if ((bits & 0x08) != 0) pending += Relax(ref distance, c - width + 1, diagonal, counts);
-                if ((bits & 0x10) != 0) pending += Relax(ref distance, c - width, straight, counts);
-                if ((bits & 0x20) != 0) pending += Relax(ref distance, c - width - 1, diagonal, counts);
-                if ((bits & 0x40) != 0) pending += Relax(ref distance, c - 1, straight, counts);
-                if ((bits & 0x80) != 0) pending += Relax(ref distance, c + width - 1, diagonal, counts);
+                if ((bits & 0x01) != 0) Relax(ref distance, c + width, straight, ref straightQueue, ref straightCount);
+                if ((bits & 0x02) != 0) Relax(ref distance, c + width + 1, diagonal, ref diagonalQueue, ref diagonalCount);
+                if ((bits & 0x04) != 0) Relax(ref distance, c + 1, straight, ref straightQueue, ref straightCount);
+                if ((bits & 0x08) != 0) Relax(ref distance, c - width + 1, diagonal, ref diagonalQueue, ref diagonalCount);
+                if ((bits & 0x10) != 0) Relax(ref distance, c - width, straight, ref straightQueue, ref straightCount);
+                if ((bits & 0x20) != 0) Relax(ref distance, c - width - 1, diagonal, ref diagonalQueue, ref diagonalCount);
+                if ((bits & 0x40) != 0) Relax(ref distance, c - 1, straight, ref straightQueue, ref straightCount);
+                if ((bits & 0x80) != 0) Relax(ref distance, c + width - 1, diagonal, ref diagonalQueue, ref diagonalCount);
+                // Up to eight cells were queued; check before the next cell can overflow a bucket.
+                if (straightCount > capacity - 8 || diagonalCount > capacity - 8) return -1;
             }
+            pending = 0;
+            for (int i = 0; i < Buckets; i++) pending += counts[i];
             current++;
         }
         return farthest;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    int Relax(ref int distance, int cell, int value, Span<int> counts)
+    static void Relax(ref int distance, int cell, int value, ref int bucket, ref int count)
     {
         ref int known = ref Unsafe.Add(ref distance, cell);
-        if (value >= known) return 0;
+        if (value >= known) return;
         known = value;
-        int slot = value & (Buckets - 1);
-        int count = counts[slot];
-        int[] bucket = _buckets[slot];
-        if (count == bucket.Length) bucket = Grow(slot);
-        bucket[count] = cell;
-        counts[slot] = count + 1;
-        return 1;
+        Unsafe.Add(ref bucket, count++) = cell;
     }
 
-    void Push(int slot, int cell, Span<int> counts)
+    void GrowBuckets(int capacity)
     {
-        if (counts[slot] == _buckets[slot].Length) Grow(slot);
-        _buckets[slot][counts[slot]++] = cell;
-    }
-
-    int[] Grow(int slot)
-    {
-        Array.Resize(ref _buckets[slot], _buckets[slot].Length * 2);
-        return _buckets[slot];
+        _bucketCapacity = capacity;
+        _queue = new int[capacity * Buckets];
     }
 }
