@@ -36,30 +36,37 @@ public class RoomMeshBatcher : Component
     {
         _renderers.Clear();
         SceneObject.GetComponentsInChildren(_renderers);
-        var groups = new Dictionary<Material, MeshGroup>();
-        var toLocal = Transform.WorldToLocalMatrix;
         // Walls and obstacles first, the floor last: drawn in that order, the floor under them fails
         // the depth test early instead of being shaded and then covered.
+        var groups = new List<MeshGroup>(2);
         foreach (var floorPass in (ReadOnlySpan<bool>)[false, true])
-        foreach (var renderer in _renderers)
-        {
-            if (renderer.GetComponent<Floor>() is not null != floorPass || !IsBatchable(renderer)) continue;
-            if (!groups.TryGetValue(renderer.Material!, out var group))
-                groups.Add(renderer.Material!, group = new MeshGroup());
-            group.Add(renderer, renderer.Transform.LocalToWorldMatrix * toLocal, ColorOf(renderer));
-            renderer.Enabled = false;
-        }
+            foreach (var renderer in _renderers)
+            {
+                if (renderer.GetComponent<Floor>() is not null != floorPass || !IsBatchable(renderer)) continue;
+                GroupOf(groups, renderer.Material!).Add(renderer);
+                renderer.Enabled = false;
+            }
         if (groups.Count == 0) return;
 
         var batched = new SceneObject("Batched", Transform) { Layer = SceneObject.Layer };
-        foreach (var (material, group) in groups)
+        var toLocal = Transform.WorldToLocalMatrix;
+        foreach (var group in groups)
         {
-            var holder = groups.Count == 1 ? batched : new SceneObject(material.Name, batched.Transform);
+            var holder = groups.Count == 1 ? batched : new SceneObject(group.Material.Name, batched.Transform);
             var renderer = holder.AddComponent<MeshRenderer>();
-            renderer.Mesh = group.Build(SceneObject.Name);
-            renderer.Material = ForBakedColours(material);
+            renderer.Mesh = group.Build(SceneObject.Name, toLocal);
+            renderer.Material = ForBakedColours(group.Material);
         }
         Batched = batched;
+    }
+
+    static MeshGroup GroupOf(List<MeshGroup> groups, Material material)
+    {
+        foreach (var group in groups)
+            if (group.Material == material) return group;
+        var made = new MeshGroup(material);
+        groups.Add(made);
+        return made;
     }
 
     bool IsBatchable(MeshRenderer renderer)
@@ -92,39 +99,61 @@ public class RoomMeshBatcher : Component
         return white;
     }
 
-    sealed class MeshGroup
+    /// <summary>The renderers of one material, merged into one mesh in the room's space.</summary>
+    sealed class MeshGroup(Material material)
     {
-        readonly List<Vector3> _vertices = new();
-        readonly List<Vector3> _normals = new();
-        readonly List<Color> _colors = new();
-        readonly List<int> _triangles = new();
+        readonly List<MeshRenderer> _renderers = new();
 
-        public void Add(MeshRenderer renderer, Matrix4x4 toRoom, Color color)
+        public Material Material { get; } = material;
+
+        public void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+
+        public Mesh Build(string name, Matrix4x4 toRoom)
         {
-            var mesh = renderer.Mesh!;
-            var first = _vertices.Count;
-            var vertices = mesh.Vertices;
-            var colors = mesh.HasColors ? mesh.Colors : default;
-            var normals = mesh.HasNormals ? mesh.Normals : default;
-            Matrix4x4.Invert(toRoom, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            for (var i = 0; i < vertices.Length; i++)
+            int vertexCount = 0, indexCount = 0;
+            foreach (var r in _renderers)
             {
-                _vertices.Add(Vector3.Transform(vertices[i], toRoom));
-                _colors.Add(colors.IsEmpty ? color : colors[i] * color);
-                _normals.Add(normals.IsEmpty ? Vector3.UnitY : Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix)));
+                vertexCount += r.Mesh!.VertexCount;
+                indexCount += r.Mesh.TriangleIndexCount;
             }
-            foreach (var index in mesh.Triangles) _triangles.Add(first + index);
-        }
+            var vertices = new Vector3[vertexCount];
+            var colors = new Color[vertexCount];
+            var triangles = new int[indexCount];
+            // Flat shading takes its normals from the triangles themselves: only smooth shading needs them.
+            var normals = Material.Shading == ShadingMode.Smooth ? new Vector3[vertexCount] : null;
 
-        public Mesh Build(string name)
-        {
-            var mesh = new Mesh(name + " (batched)");
-            mesh.SetVertices(_vertices);
-            mesh.SetTriangles(_triangles);
-            mesh.SetNormals(_normals);
-            mesh.SetColors(_colors);
-            return mesh;
+            int v = 0, t = 0;
+            foreach (var renderer in _renderers)
+            {
+                var mesh = renderer.Mesh!;
+                var toHere = renderer.Transform.LocalToWorldMatrix * toRoom;
+                var color = ColorOf(renderer);
+                var first = v;
+                var source = mesh.Vertices;
+                var sourceColors = mesh.HasColors ? mesh.Colors : default;
+                for (var i = 0; i < source.Length; i++, v++)
+                {
+                    vertices[v] = Vector3.Transform(source[i], toHere);
+                    colors[v] = sourceColors.IsEmpty ? color : sourceColors[i] * color;
+                }
+                if (normals is not null && mesh.HasNormals)
+                {
+                    Matrix4x4.Invert(toHere, out var inverse);
+                    var normalMatrix = Matrix4x4.Transpose(inverse);
+                    var sourceNormals = mesh.Normals;
+                    for (var i = 0; i < sourceNormals.Length; i++)
+                        normals[first + i] = Vector3.Normalize(Vector3.TransformNormal(sourceNormals[i], normalMatrix));
+                }
+                else if (normals is not null) normals.AsSpan(first, source.Length).Fill(Vector3.UnitY);
+                foreach (var index in mesh.Triangles) triangles[t++] = first + index;
+            }
+
+            var merged = new Mesh(name + " (batched)");
+            merged.SetVertices(vertices);
+            merged.SetTriangles(triangles);
+            if (normals is not null) merged.SetNormals(normals);
+            merged.SetColors(colors);
+            return merged;
         }
     }
 }
