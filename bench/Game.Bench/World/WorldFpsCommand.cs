@@ -54,8 +54,8 @@ public static class WorldFpsCommand
         var fogObject = WorldContent.AddFog();
         if (!fog) fogObject.SceneObject.SetActive(false);
         var map = WorldContent.AddMap(config, fogObject);
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.AddComponent<Camera>().FieldOfView = 50f;
+        var camera = WorldContent.AddEntranceCamera();
+        if (overview) camera.GetComponent<View.EntranceView>()!.Enabled = false;
         var meter = new SceneObject("Frame meter").AddComponent<FrameMeter>();
         meter.Map = map;
         meter.Config = LevelConfig(config, columns, rows, environment);
@@ -120,21 +120,12 @@ public static class WorldFpsCommand
         void OnBuilt()
         {
             _sinceBuilt = 0;
+            if (!Overview) return; // the entrance view places itself
             var camera = Camera.Main!.Transform;
             var size = Config!._currentMapDimension;
-            if (Overview)
-            {
-                var centre = new Vector3(size.X * 4.5f - 0.5f, 0f, size.Y * 4.5f - 0.5f);
-                camera.Position = centre + new Vector3(0f, size.Y * 9.5f, -size.Y * 3.2f);
-                camera.LookAt(centre);
-            }
-            else
-            {
-                // Where the level's camera starts: behind and above the entrance, looking into the map.
-                var entrance = Map!.GetEntranceTransform().Position;
-                camera.Position = entrance + new Vector3(0f, 13.5f, -7.5f);
-                camera.LookAt(entrance + new Vector3(0f, 0f, 3.5f));
-            }
+            var centre = new Vector3(size.X * 4.5f - 0.5f, 0f, size.Y * 4.5f - 0.5f);
+            camera.Position = centre + new Vector3(0f, size.Y * 9.5f, -size.Y * 3.2f);
+            camera.LookAt(centre);
         }
 
         string Summary()

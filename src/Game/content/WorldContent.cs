@@ -50,6 +50,16 @@ public static class WorldContent
         return fog.AddComponent<Fog>();
     }
 
+    /// <summary>The main camera, placed behind and above the entrance of every finished map.</summary>
+    public static Camera AddEntranceCamera()
+    {
+        var holder = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = holder.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        holder.AddComponent<EntranceView>();
+        return camera;
+    }
+
     /// <summary>The map object; its map subscribes the navigation build first of all listeners of a finished map.</summary>
     public static Map AddMap(MapConfig config, Fog? fog, CameraController? cameraController = null, PowerUpsConfig? powerUps = null)
     {

@@ -81,6 +81,21 @@ public class GeneratedMapTests
     }
 
     [Fact]
+    public void The_entrance_camera_looks_into_the_first_room_of_each_new_map()
+    {
+        using var rig = new WorldRig();
+        var camera = WorldContent.AddEntranceCamera();
+        rig.Host.Step();
+        rig.Generate(rig.LevelConfig(3, 5));
+        var entrance = rig.Map.GetEntranceTransform().Position;
+        Assert.Equal(entrance + new Vector3(0f, 13.5f, -7.5f), camera.Transform.Position);
+        var screen = camera.WorldToScreenPoint(rig.Map.GetEntranceRoom()!.GetRoomCenter(), new Vector2(540f, 960f));
+        Assert.InRange(screen.X, 0f, 540f);
+        Assert.InRange(screen.Y, 0f, 960f);
+        Assert.True(screen.Z > 0f);
+    }
+
+    [Fact]
     public void A_map_asked_for_while_one_is_being_built_replaces_it()
     {
         using var rig = new WorldRig();
