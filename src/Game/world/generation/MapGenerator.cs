@@ -256,9 +256,10 @@ public class MapGenerator : Component
 
     // ------------------------------------------------------------------ sky
 
+    /// <summary>The environment's sky behind the map: one colour, the fog's, so that the haze reaches the horizon.</summary>
     void SetSkybox(Material? skybox)
     {
-        if (skybox is null || GameScene.Current is not { } scene) return;
+        if (skybox is null || SceneObject.Scene is not { } scene) return;
         SceneRenderSettings.Of(scene).SetSolidBackground(skybox.BaseColor);
     }
 }
