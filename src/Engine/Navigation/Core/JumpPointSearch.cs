@@ -44,8 +44,7 @@ internal sealed class JumpPointSearch
     int[] _path = [];
     int[]? _landmarks;
     int _landmarkStride;
-    int _goalLandmark0;
-    int _goalLandmark1;
+    readonly int[] _goalLandmarks = new int[LandmarkTable.Count];
     int _heapCount;
     int _search;
 
@@ -79,8 +78,7 @@ internal sealed class JumpPointSearch
         if (landmarks is not null)
         {
             _landmarkStride = landmarkStride;
-            _goalLandmark0 = landmarks[goal];
-            _goalLandmark1 = landmarks[landmarkStride + goal];
+            for (int k = 0; k < LandmarkTable.Count; k++) _goalLandmarks[k] = landmarks[k * landmarkStride + goal];
         }
 
         ref Node first = ref Touch(start, startX, startZ);
@@ -214,7 +212,9 @@ internal sealed class JumpPointSearch
         float octile = Octile(dx, dz);
         if (_landmarks is null) return octile;
         ref int distances = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_landmarks), cell);
-        int bound = Math.Max(Math.Abs(distances - _goalLandmark0), Math.Abs(Unsafe.Add(ref distances, _landmarkStride) - _goalLandmark1));
+        int bound = 0;
+        for (int k = 0; k < LandmarkTable.Count; k++)
+            bound = Math.Max(bound, Math.Abs(Unsafe.Add(ref distances, k * _landmarkStride) - _goalLandmarks[k]));
         return MathF.Max(octile, bound * (1f / LandmarkTable.UnitsPerCell));
     }
 

@@ -4,16 +4,16 @@ using System.Runtime.InteropServices;
 namespace Engine.Navigation;
 
 /// <summary>
-/// Distances over the raster from two far-apart landmark cells, to sharpen the search's heuristic. By the
-/// triangle inequality |d(L, a) − d(L, b)| never exceeds d(a, b), so the larger of that and the octile
-/// distance is still a consistent heuristic, and it sees the walls that make a path wind from room to
-/// room, which the straight-line estimate cannot.
+/// Distances over the raster from two landmark cells at opposite corners of the map, to sharpen the
+/// search's heuristic. By the triangle inequality |d(L, a) − d(L, b)| never exceeds d(a, b), so the
+/// larger of that and the octile distance is still a consistent heuristic, and it sees the walls that
+/// make a path wind from room to room, which the straight-line estimate cannot.
 ///
 /// The distances use the search's moves (no corner cutting) with integer steps of 5 straight and 7
 /// diagonal: 1.4 per cell diagonally, just under √2, so they never exceed a path's true cost. Integer
-/// steps allow a bucket queue (Dial's algorithm) instead of a heap. The first landmark is the first
-/// walkable cell of the largest region in raster order (a corner of the map); the second is the cell of
-/// that region farthest from it.
+/// steps allow a bucket queue (Dial's algorithm) instead of a heap. The landmarks are the cells of the
+/// largest region nearest to the raster's low and high corners: the bound is at its best for long trips
+/// across the map, which are the expensive ones, and never worse than the octile distance.
 /// </summary>
 internal sealed class LandmarkTable
 {
@@ -48,10 +48,32 @@ internal sealed class LandmarkTable
         }
         _stride = cells;
         ComputeMoves(walkable, width, cells);
-        int first = Array.IndexOf(region, largestRegion, 0, cells);
-        int farthest = Sweep(width, cells, first, 0);
-        Sweep(width, cells, farthest, 1);
+        int height = cells / width;
+        Sweep(width, cells, NearestCell(region, largestRegion, width, height, 0, 0), 0);
+        Sweep(width, cells, NearestCell(region, largestRegion, width, height, width - 1, height - 1), 1);
         Region = largestRegion;
+    }
+
+    // The cell of the region nearest to raster cell (x, z).
+    static int NearestCell(int[] region, int label, int width, int height, int x, int z)
+    {
+        int best = -1;
+        long bestSquared = long.MaxValue;
+        for (int cz = 0; cz < height; cz++)
+        {
+            long dz = cz - z;
+            if (dz * dz >= bestSquared) continue;
+            int row = cz * width;
+            for (int cx = 0; cx < width; cx++)
+            {
+                if (region[row + cx] != label) continue;
+                long squared = (long)(cx - x) * (cx - x) + dz * dz;
+                if (squared >= bestSquared) continue;
+                bestSquared = squared;
+                best = row + cx;
+            }
+        }
+        return best;
     }
 
     // Per cell, a bit for each move the search may make from it (numbered as in GridDirections).
@@ -75,24 +97,20 @@ internal sealed class LandmarkTable
         }
     }
 
-    /// <summary>Fills one landmark's distances; returns the farthest cell reached.</summary>
-    int Sweep(int width, int cells, int source, int landmark)
+    /// <summary>Fills one landmark's distances.</summary>
+    void Sweep(int width, int cells, int source, int landmark)
     {
         if (_bucketCapacity == 0) GrowBuckets(Math.Max(cells / 16, 256));
-        while (true)
-        {
-            int farthest = TrySweep(width, cells, source, landmark);
-            if (farthest >= 0) return farthest;
-            GrowBuckets(_bucketCapacity * 2); // a bucket overflowed: start again with room to spare
-        }
+        // When a bucket overflows, start again with room to spare.
+        while (!TrySweep(width, cells, source, landmark)) GrowBuckets(_bucketCapacity * 2);
     }
 
     /// <summary>
-    /// The sweep itself; −1 when a bucket ran out of room. Each bucket holds the cells queued at one
+    /// The sweep itself; false when a bucket ran out of room. Each bucket holds the cells queued at one
     /// distance (the distances waiting are always within one longest step of each other), in one flat
     /// array of <see cref="Buckets"/> equal parts.
     /// </summary>
-    int TrySweep(int width, int cells, int source, int landmark)
+    bool TrySweep(int width, int cells, int source, int landmark)
     {
         ref int distance = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_distances), landmark * cells);
         ref byte moves = ref MemoryMarshal.GetArrayDataReference(_moves);
@@ -104,7 +122,7 @@ internal sealed class LandmarkTable
         Unsafe.Add(ref distance, source) = 0;
         queue = source;
         counts[0] = 1;
-        int pending = 1, current = 0, farthest = source;
+        int pending = 1, current = 0;
         while (pending > 0)
         {
             int slot = current & (Buckets - 1);
@@ -120,7 +138,6 @@ internal sealed class LandmarkTable
             {
                 int c = Unsafe.Add(ref bucket, k);
                 if (Unsafe.Add(ref distance, c) != current) continue; // improved since it was queued
-                farthest = c;
                 // The border is never walkable, so the neighbours a move reaches are on the raster.
                 int bits = Unsafe.Add(ref moves, c);
                 if ((bits & 0x01) != 0) Relax(ref distance, c + width, straight, ref straightQueue, ref straightCount);
@@ -132,13 +149,13 @@ internal sealed class LandmarkTable
                 if ((bits & 0x40) != 0) Relax(ref distance, c - 1, straight, ref straightQueue, ref straightCount);
                 if ((bits & 0x80) != 0) Relax(ref distance, c + width - 1, diagonal, ref diagonalQueue, ref diagonalCount);
                 // Up to eight cells were queued; check before the next cell can overflow a bucket.
-                if (straightCount > capacity - 8 || diagonalCount > capacity - 8) return -1;
+                if (straightCount > capacity - 8 || diagonalCount > capacity - 8) return false;
             }
             pending = 0;
             for (int i = 0; i < Buckets; i++) pending += counts[i];
             current++;
         }
-        return farthest;
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
