@@ -2,11 +2,17 @@ using Engine.Desktop;
 using Engine.Hosting;
 using Engine.Storage;
 using Game.Content;
+using Game.Data;
 
 namespace Game;
 
 public static class Program
 {
+    /// <summary>A data file is missing or wrong: nothing was started.</summary>
+    public const int ExitBadData = 3;
+
+    public const string PreferencesFile = "preferences.json";
+
     public static int Main(string[] args)
     {
         if (!DesktopOptions.TryParse(args, out var options, out var error))
@@ -20,8 +26,23 @@ public static class Program
             return DesktopHost.ExitOk;
         }
 
+        GameData data;
+        WorldDataFiles world;
+        try
+        {
+            var assets = GameData.DefaultAssetsDirectory;
+            data = GameData.Load(assets);
+            world = WorldDataFiles.Load(assets, data.Map);
+        }
+        catch (GameDataException e)
+        {
+            Console.Error.WriteLine($"Silent Rooms can't start: {e.Message}");
+            return ExitBadData;
+        }
+
         Application.DataFolder = DataFolder.Resolve(options.DataDir);
-        var scene = SceneBuilder.Build();
+        Preferences.Use(new FilePreferenceStore(Path.Combine(Application.DataFolder, PreferencesFile)));
+        var scene = SceneBuilder.Build(data, world);
         return new DesktopHost(scene, options).Run();
     }
 }
