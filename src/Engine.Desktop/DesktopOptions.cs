@@ -16,6 +16,7 @@ public sealed record DesktopOptions
         "  --width W          window width in pixels (default 540)\n" +
         "  --height H         window height in pixels (default 960)\n" +
         "  --fps N            frame-rate target, 0 for as fast as possible\n" +
+        "  --msaa             smooth edges with 4x multisampling (slow without a graphics card)\n" +
         "  --help             show this text";
 
     /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
@@ -30,6 +31,9 @@ public sealed record DesktopOptions
     public int? Fps { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Ask for 4x multisampling; off by default, since a software renderer pays dearly for it.</summary>
+    public bool Msaa { get; init; }
 
     /// <summary>Reads "--name value" or "--name=value" options; on failure, one line saying what was wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -51,6 +55,12 @@ public sealed record DesktopOptions
             if (name is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+
+            if (name is "--msaa")
+            {
+                options = options with { Msaa = true };
                 continue;
             }
 

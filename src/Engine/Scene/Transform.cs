@@ -159,7 +159,6 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
-        SceneObject.OnParentChanged(wasActive);
 
         if (worldPositionStays)
         {
@@ -176,6 +175,9 @@ public sealed class Transform
             }
         }
         MarkDirty();
+        // Placement first, activation after: components woken by the move (colliders registering)
+        // see where they are, and don't take their own placement for a move.
+        SceneObject.OnParentChanged(wasActive);
     }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

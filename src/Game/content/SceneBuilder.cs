@@ -16,7 +16,8 @@ public static class SceneBuilder
         WorldContent.AddEntranceCamera();
         var fog = WorldContent.AddFog();
         var map = WorldContent.AddMap(WorldContent.BuildMapConfig(data.Map, world), fog);
-        GameSceneBuilder.Build(data, map);
+        var core = GameSceneBuilder.Build(data, map);
+        core.Adapter.fog = fog;
         LoadingOverlay.Add(map);
         return scene;
     }
