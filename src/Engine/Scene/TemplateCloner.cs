@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -23,7 +24,7 @@ public interface ICopiedOnInstantiate
 /// </summary>
 internal static class TemplateCloner
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    static readonly ConcurrentDictionary<Type, CopyPlan> Plans = new();
     static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
     public static SceneObject Clone(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation)
@@ -73,7 +74,7 @@ internal static class TemplateCloner
         foreach (var c in original.Components)
         {
             if (c.IsDestroyed) continue;
-            var cc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var cc = PlanOf(c.GetType()).Create();
             cc.SetEnabledRaw(c.Enabled);
             copy.AddComponent(cc);
             map[c] = cc;
@@ -84,11 +85,8 @@ internal static class TemplateCloner
         return copy;
     }
 
-    static void CopyFields(Component from, Component to, Func<object?, object?> remap)
-    {
-        foreach (var f in FieldsOf(from.GetType()))
-            f.SetValue(to, CopyValue(f.GetValue(from), remap));
-    }
+    static void CopyFields(Component from, Component to, Func<object?, object?> remap) =>
+        PlanOf(from.GetType()).Copy(from, to, remap);
 
     static object? CopyValue(object? value, Func<object?, object?> remap)
     {
@@ -116,7 +114,77 @@ internal static class TemplateCloner
         }
     }
 
-    static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    /// <summary>
+    /// How to make and fill a copy of one component type, compiled once: instantiating thousands of
+    /// tiles a level can't afford reflection and boxing per field.
+    /// </summary>
+    sealed class CopyPlan
+    {
+        public required Func<Component> Create;
+        public required Action<Component, Component, Func<object?, object?>> Copy;
+    }
+
+    static CopyPlan PlanOf(Type type) => Plans.GetOrAdd(type, static t => new CopyPlan
+    {
+        Create = CompileConstructor(t),
+        Copy = CompileCopy(t, SavedFields(t)),
+    });
+
+    static readonly MethodInfo CopyValueMethod =
+        typeof(TemplateCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    static Func<Component> CompileConstructor(Type t)
+    {
+        var ctor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (ctor is null) return () => (Component)Activator.CreateInstance(t, nonPublic: true)!;
+        return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
+    }
+
+    static Action<Component, Component, Func<object?, object?>> CompileCopy(Type t, List<FieldInfo> fields)
+    {
+        var from = Expression.Parameter(typeof(Component), "from");
+        var to = Expression.Parameter(typeof(Component), "to");
+        var remap = Expression.Parameter(typeof(Func<object?, object?>), "remap");
+        var source = Expression.Variable(t, "source");
+        var target = Expression.Variable(t, "target");
+        var body = new List<Expression>
+        {
+            Expression.Assign(source, Expression.Convert(from, t)),
+            Expression.Assign(target, Expression.Convert(to, t)),
+        };
+        // Read-only fields can't be assigned by a compiled expression; those few go through reflection.
+        var readOnly = new List<FieldInfo>();
+        foreach (var f in fields)
+        {
+            if (f.IsInitOnly) { readOnly.Add(f); continue; }
+            Expression value = Expression.Field(source, f);
+            if (MayHoldSceneReferences(f.FieldType))
+                value = Expression.Convert(
+                    Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), remap), f.FieldType);
+            body.Add(Expression.Assign(Expression.Field(target, f), value));
+        }
+        var compiled = Expression.Lambda<Action<Component, Component, Func<object?, object?>>>(
+            Expression.Block(new[] { source, target }, body), from, to, remap).Compile();
+        if (readOnly.Count == 0) return compiled;
+        var slow = readOnly.ToArray();
+        return (a, b, r) =>
+        {
+            compiled(a, b, r);
+            foreach (var f in slow) f.SetValue(b, CopyValue(f.GetValue(a), r));
+        };
+    }
+
+    /// <summary>False for values that are copied as they are: value types, strings, and sealed types that are none of ours.</summary>
+    static bool MayHoldSceneReferences(Type t)
+    {
+        if (t.IsValueType || t == typeof(string)) return false;
+        if (t.IsArray || typeof(System.Collections.IList).IsAssignableFrom(t)) return true;
+        if (typeof(ICopiedOnInstantiate).IsAssignableFrom(t)) return true;
+        if (t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t)) return true;
+        return !t.IsSealed;
+    }
+
+    static List<FieldInfo> SavedFields(Type t)
     {
         var fields = new List<FieldInfo>();
         for (var ty = t; ty is not null && ty != typeof(Component); ty = ty.BaseType)
@@ -131,6 +199,6 @@ internal static class TemplateCloner
                 if (saved) fields.Add(f);
             }
         }
-        return fields.ToArray();
-    });
+        return fields;
+    }
 }
