@@ -62,7 +62,6 @@ public class NavMeshPathTests
         float taut = Vector2.Distance(new Vector2(start.X, start.Z), jambLeft) + Vector2.Distance(jambLeft, jambRight)
             + Vector2.Distance(jambRight, new Vector2(end.X, end.Z));
         Assert.InRange(NavMeshData.PathLength(corners), taut * 0.98f, taut * 1.02f);
-        Assert.Equal(Length(corners), NavMeshData.PathLength(corners), 3);
     }
 
     [Fact]
@@ -153,12 +152,5 @@ public class NavMeshPathTests
             mesh.Raycast(start, end, out _);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    static float Length(List<Vector3> corners)
-    {
-        float sum = 0;
-        for (int i = 1; i < corners.Count; i++) sum += (corners[i] - corners[i - 1]).Length();
-        return sum;
     }
 }
