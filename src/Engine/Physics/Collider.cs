@@ -32,6 +32,10 @@ public abstract class Collider : Component
     [NonSerialized] internal int MoverIndex = -1;
     [NonSerialized] internal bool JitterStale;
     [NonSerialized] internal int ContactStamp;
+    /// <summary>Its item in the static grid, or -1 (see <see cref="StaticGrid"/>).</summary>
+    [NonSerialized] internal int GridItem = -1;
+    /// <summary>Contact pairs it is in that have not ended yet: leaving skips the pair scan when none.</summary>
+    [NonSerialized] internal int LivePairs;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center

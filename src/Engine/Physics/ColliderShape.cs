@@ -18,6 +18,10 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>Copied from the collider so that the broad-phase filter reads one field.</summary>
     public bool IsTrigger;
 
-    /// <summary>Its collider is followed outside the tree (see PhysicsWorld): the tree's copy may be stale.</summary>
-    public bool IsMover;
+    /// <summary>
+    /// On a Jitter body of the collider's own (no rigid body): there only for dynamic bodies to hit.
+    /// Queries and contacts find such colliders in our own lists (the static grid, the movers), and the
+    /// tree's copy of a mover may be stale.
+    /// </summary>
+    public bool OnOwnBody;
 }

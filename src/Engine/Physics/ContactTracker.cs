@@ -28,6 +28,7 @@ internal sealed class ContactTracker
 
     readonly Jitter2.World _jitter;
     readonly List<Collider> _movers;
+    readonly StaticGrid _statics;
     readonly List<ContactPair> _pairs = new();
     readonly Dictionary<long, ContactPair> _byKey = new();
     readonly Stack<ContactPair> _pool = new();
@@ -37,10 +38,11 @@ internal sealed class ContactTracker
     readonly List<Collider> _found = new();
     int _stamp;
 
-    public ContactTracker(Jitter2.World jitter, List<Collider> movers)
+    public ContactTracker(Jitter2.World jitter, List<Collider> movers, StaticGrid statics)
     {
         _jitter = jitter;
         _movers = movers;
+        _statics = statics;
     }
 
     /// <summary>Pairs touching now (for tests and diagnostics).</summary>
@@ -75,7 +77,8 @@ internal sealed class ContactTracker
             if (p.State is not (ContactPairState.New or ContactPairState.Touching) || p.TouchedStamp == _stamp) continue;
             if (p.A.ContactStamp != _stamp && p.B.ContactStamp != _stamp) continue; // neither moved: unchanged
             _byKey.Remove(p.Key);
-            p.State = p.State == ContactPairState.New ? ContactPairState.Done : ContactPairState.Separated;
+            if (p.State == ContactPairState.New) End(p, ContactPairState.Done);
+            else p.State = ContactPairState.Separated;
         }
     }
 
@@ -89,7 +92,14 @@ internal sealed class ContactTracker
         _jitter.DynamicTree.Query(ref sink, new JBoundingBox(min, max));
         _found.Clear();
         foreach (var proxy in _candidates)
-            if (proxy is ColliderShape { IsMover: false, Owner: var b } && MayPair(a, b)) _found.Add(b);
+            if (proxy is ColliderShape { OnOwnBody: false, Owner: var b } && MayPair(a, b)) _found.Add(b);
+        if (!a.IsStaticBody)
+        {
+            int first = _found.Count;
+            _statics.Query(min, max, _found);
+            for (int i = _found.Count - 1; i >= first; i--)
+                if (!MayPair(a, _found[i])) _found.RemoveAt(i);
+        }
         foreach (var b in _movers)
             if (ShapeTests.BoxesMeet(min, max, b.Geometry.Min, b.Geometry.Max) && MayPair(a, b)) _found.Add(b);
         PhysicsWorld.SortById(_found);
@@ -118,22 +128,33 @@ internal sealed class ContactTracker
         else pair.Set(b, a, key, _stamp);
         _pairs.Add(pair);
         _byKey.Add(key, pair);
+        a.LivePairs++;
+        b.LivePairs++;
+    }
+
+    /// <summary>A pair stops being live (finished, or waiting to tell the exit of a collider that left).</summary>
+    static void End(ContactPair p, ContactPairState state)
+    {
+        p.State = state;
+        p.A.LivePairs--;
+        p.B.LivePairs--;
     }
 
     /// <summary>A collider leaves the world: its pairs end, and those that were told of an enter hear an exit next step.</summary>
     public void OnLeft(Collider c)
     {
-        foreach (var p in _pairs)
+        for (int i = 0; i < _pairs.Count && c.LivePairs > 0; i++)
         {
+            var p = _pairs[i];
             if (p.A != c && p.B != c) continue;
             if (p.State is ContactPairState.Left or ContactPairState.Done) continue;
             if (p.State != ContactPairState.Separated) _byKey.Remove(p.Key);
             if (p.EnteredA || p.EnteredB)
             {
-                p.State = ContactPairState.Left;
+                End(p, ContactPairState.Left);
                 _leftExits.Add(p);
             }
-            else p.State = ContactPairState.Done;
+            else End(p, ContactPairState.Done);
         }
     }
 
@@ -165,7 +186,7 @@ internal sealed class ContactTracker
                     Tell(p, Kind.Stay);
                     break;
                 case ContactPairState.Separated:
-                    p.State = ContactPairState.Done;
+                    End(p, ContactPairState.Done);
                     Tell(p, Kind.Exit);
                     break;
             }

@@ -9,8 +9,11 @@ using Jitter2.LinearMath;
 namespace Engine.Physics;
 
 /// <summary>
-/// The physics of one scene, made on first use by <see cref="Of"/>. It keeps every enabled collider and
-/// rigid body in a Jitter world and runs at frame step 2:
+/// The physics of one scene, made on first use by <see cref="Of"/>. It keeps every enabled rigid body and
+/// the colliders on them in a Jitter world; static colliders (no rigid body, never moved) live in our own
+/// grid (<see cref="StaticGrid"/>) and colliders moved by code in a list, and either gets a Jitter body of
+/// its own only once a dynamic body may reach it (a level is thousands of tiles, most levels have no
+/// dynamic body, and a Jitter body costs microseconds to make and more to remove). It runs at frame step 2:
 /// 1. re-read the transforms that changed: those of colliders that can move (with a rigid body, or moved
 ///    before, or registered since the last step). Settled colliders are never polled (reading thousands
 ///    of floor tiles every frame would cost more than the rest of the frame): their transforms tell us
@@ -23,7 +26,7 @@ namespace Engine.Physics;
 /// Gravity, forces and drag are applied by us before each sub-step rather than by Jitter, which would
 /// apply them one step late and damp per step.
 /// </summary>
-public sealed class PhysicsWorld : ITransformListener
+public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
 {
     public const float DefaultFixedTimeStep = 1f / 120f;
 
@@ -41,6 +44,8 @@ public sealed class PhysicsWorld : ITransformListener
     readonly GameScene _scene;
     internal readonly World Jitter;
     readonly ContactTracker _contacts;
+    readonly StaticGrid _statics = new();
+    readonly List<Collider> _staticsFound = new();
 
     Entry[] _entries = new Entry[64];
     int _entryCount, _deadEntries;
@@ -53,8 +58,8 @@ public sealed class PhysicsWorld : ITransformListener
     readonly List<int> _fresh = new();          // and colliders registered since the last step
     readonly List<Collider> _stale = new();     // candidates a ray met whose transforms had changed
     // Colliders of their own that code moves (characters, agents): queries and contacts test them from
-    // this list, and their Jitter bodies are moved only when dynamic bodies need them, because moving a
-    // body in Jitter's tree costs more than all of our own work for it.
+    // this list, and their Jitter bodies are made and moved only when dynamic bodies need them, because
+    // moving a body in Jitter's tree costs more than all of our own work for it.
     readonly List<Collider> _movers = new();
     int _nextId = 1;
     int _dynamicCount;
@@ -75,7 +80,7 @@ public sealed class PhysicsWorld : ITransformListener
     {
         _scene = scene;
         Jitter = new World { Gravity = JVector.Zero, BroadPhaseFilter = new SolidPairFilter() };
-        _contacts = new ContactTracker(Jitter, _movers);
+        _contacts = new ContactTracker(Jitter, _movers, _statics);
         _rayFilter = RayCandidate;
         scene.AddHook(FramePhase.Physics, Step);
     }
@@ -246,21 +251,27 @@ public sealed class PhysicsWorld : ITransformListener
         else if (resized) Attach(c, null);
         else if (c.HasMoved)
         {
-            if (c.MoverIndex < 0) SetMover(c, true);
+            if (c.MoverIndex < 0)
+            {
+                if (c.GridItem >= 0) _statics.Remove(c);
+                SetMover(c, true);
+            }
             c.JitterStale = true;
         }
         else
         {
-            var body = c.OwnBody!;
-            body.Position = g.Center;
-            body.Orientation = g.Rotation;
+            _statics.Update(c);
+            if (c.OwnBody is { } body)
+            {
+                body.Position = g.Center;
+                body.Orientation = g.Rotation;
+            }
         }
         MarkContactDirty(c);
     }
 
     void SetMover(Collider c, bool mover)
     {
-        if (c.Shape is not null) c.Shape.IsMover = mover;
         if (mover == c.MoverIndex >= 0) return;
         if (mover)
         {
@@ -276,11 +287,16 @@ public sealed class PhysicsWorld : ITransformListener
         c.JitterStale = false;
     }
 
-    /// <summary>Before dynamics run: moves the movers' Jitter bodies to where they are.</summary>
+    /// <summary>Before dynamics run: gives the movers Jitter bodies where they are.</summary>
     void PushMovers()
     {
         foreach (var c in _movers)
         {
+            if (c.OwnBody is null)
+            {
+                CreateOwnBody(c);
+                continue;
+            }
             if (!c.JitterStale) continue;
             c.JitterStale = false;
             var body = c.OwnBody!;
@@ -337,7 +353,6 @@ public sealed class PhysicsWorld : ITransformListener
     {
         if (!c.IsRegistered) return;
         _contacts.OnLeft(c);
-        SetMover(c, false);
         Detach(c);
         _entries[c.Slot] = default;
         _deadEntries++;
@@ -370,29 +385,22 @@ public sealed class PhysicsWorld : ITransformListener
         return null;
     }
 
-    /// <summary>(Re)builds the collider's Jitter shape on the rigid body's Jitter body, or on a static body of its own.</summary>
+    /// <summary>
+    /// (Re)builds the collider's Jitter shape on the rigid body's Jitter body; without one, puts it in the
+    /// static grid or among the movers (its Jitter body of its own is made when a dynamic body needs it).
+    /// </summary>
     void Attach(Collider c, Rigidbody? rb)
     {
         Detach(c);
-        ref readonly var g = ref c.Geometry;
-        var inner = c.CreateJitterShape(g);
         if (rb is null)
         {
-            var body = Jitter.CreateRigidBody();
-            body.Position = g.Center;
-            body.Orientation = g.Rotation;
-            c.Shape = new ColliderShape(c, inner, JVector.Zero, JMatrix.Identity);
-            body.AddShape(c.Shape);
-            body.MotionType = MotionType.Static;
-            body.Tag = c;
-            c.OwnBody = body;
-            c.JitterStale = false;
-            SetMover(c, c.HasMoved);
+            if (c.HasMoved) SetMover(c, true);
+            else _statics.Add(c);
             return;
         }
-        SetMover(c, false);
+        ref readonly var g = ref c.Geometry;
         Relative(rb, g, out var offset, out var turn);
-        c.Shape = new ColliderShape(c, inner, offset, turn);
+        c.Shape = new ColliderShape(c, c.CreateJitterShape(g), offset, turn);
         c.Attached = rb;
         Watch(c);
         rb.Colliders.Add(c);
@@ -400,8 +408,25 @@ public sealed class PhysicsWorld : ITransformListener
         rb.ApplyMass();
     }
 
+    /// <summary>A static Jitter body for a collider without a rigid body, for dynamic bodies to hit.</summary>
+    void CreateOwnBody(Collider c)
+    {
+        ref readonly var g = ref c.Geometry;
+        var body = Jitter.CreateRigidBody();
+        body.Position = g.Center;
+        body.Orientation = g.Rotation;
+        c.Shape = new ColliderShape(c, c.CreateJitterShape(g), JVector.Zero, JMatrix.Identity) { OnOwnBody = true };
+        body.AddShape(c.Shape);
+        body.MotionType = MotionType.Static;
+        body.Tag = c;
+        c.OwnBody = body;
+        c.JitterStale = false;
+    }
+
     void Detach(Collider c)
     {
+        if (c.GridItem >= 0) _statics.Remove(c);
+        SetMover(c, false);
         if (c.OwnBody is { } own)
         {
             Jitter.Remove(own);
@@ -446,6 +471,7 @@ public sealed class PhysicsWorld : ITransformListener
         rb.WrittenPosition = t.Position;
         rb.WrittenRotation = t.Rotation;
         rb.ApplyMotion();
+        rb.CoveredVersion = -1;
         if (!rb.IsKinematic) _dynamicCount++;
 
         // Take over the colliders below that have no nearer body.
@@ -511,7 +537,9 @@ public sealed class PhysicsWorld : ITransformListener
             for (int i = 0; i < _bodies.Count; i++)
             {
                 var rb = _bodies[i];
-                if (rb is not null && !rb.IsKinematic) rb.BeforeSubStep(Gravity, (float)h, firstOfFrame: steps == 0);
+                if (rb is null || rb.IsKinematic) continue;
+                rb.BeforeSubStep(Gravity, (float)h, firstOfFrame: steps == 0);
+                CoverStatics(rb, (float)h);
             }
             Jitter.Step((float)h, multiThread: false);
             _accumulator -= h;
@@ -519,6 +547,42 @@ public sealed class PhysicsWorld : ITransformListener
         }
         if (steps == MaxSubSteps && _accumulator > h) _accumulator = 0;
         if (steps > 0) WriteBackPoses();
+    }
+
+    /// <summary>How far around a dynamic body, beyond where it can get in one sub-step, static colliders get Jitter bodies.</summary>
+    const float CoverMargin = 0.5f, CoverSlack = 2f;
+
+    /// <summary>
+    /// Before a sub-step: makes sure every static collider the dynamic body could reach in it has a
+    /// Jitter body. The region covered last time is kept with some slack, and looked at again only when
+    /// the body leaves it or statics were added since.
+    /// </summary>
+    void CoverStatics(Rigidbody rb, float h)
+    {
+        if (_statics.Count == 0) return;
+        var body = rb.Body!;
+        Vector3 position = body.Position;
+        float radius = 0f;
+        var origin = rb.Transform.Position; // the colliders' geometry was last read with it
+        foreach (var c in rb.Colliders)
+        {
+            ref readonly var g = ref c.Geometry;
+            radius = MathF.Max(radius, Vector3.Distance(g.Center, origin) + (g.Max - g.Min).Length() * 0.5f);
+        }
+        float reach = radius + ((Vector3)body.Velocity).Length() * h * 4f + CoverMargin;
+        if (!float.IsFinite(reach + position.X + position.Y + position.Z)) return;
+        var min = position - new Vector3(reach);
+        var max = position + new Vector3(reach);
+        if (rb.CoveredVersion == _statics.Version && Vector3.Min(min, rb.CoveredMin) == rb.CoveredMin &&
+            Vector3.Max(max, rb.CoveredMax) == rb.CoveredMax) return;
+        rb.CoveredMin = min - new Vector3(CoverSlack);
+        rb.CoveredMax = max + new Vector3(CoverSlack);
+        rb.CoveredVersion = _statics.Version;
+        _staticsFound.Clear();
+        _statics.Query(rb.CoveredMin, rb.CoveredMax, _staticsFound);
+        foreach (var c in _staticsFound)
+            if (c.OwnBody is null) CreateOwnBody(c);
+        _staticsFound.Clear();
     }
 
     void WriteBackPoses()
@@ -644,6 +708,7 @@ public sealed class PhysicsWorld : ITransformListener
         else
             Jitter.DynamicTree.RayCast(_rayOrigin, _rayDirection, maxDistance * (1f + 1e-5f) + 1e-5f, _rayFilter, null,
                 out _, out _, out _);
+        _statics.Raycast(_rayOrigin, _rayDirection, maxDistance, this);
         CastMovers();
     }
 
@@ -660,15 +725,24 @@ public sealed class PhysicsWorld : ITransformListener
     /// <summary>Runs our exact test on each tree candidate; always false so the tree runs none of its own.</summary>
     bool RayCandidate(IDynamicTreeProxy proxy)
     {
-        if (proxy is not ColliderShape { IsMover: false, Owner: var c } || !Accepts(c, _rayMask, _rayTriggers)) return false;
+        if (proxy is ColliderShape { OnOwnBody: false, Owner: var c }) RayCandidate(c);
+        return false;
+    }
+
+    void RayCandidate(Collider c)
+    {
+        if (!Accepts(c, _rayMask, _rayTriggers)) return;
         if (IsStale(c))
         {
             _stale.Add(c);
-            return false;
+            return;
         }
         TestRay(c);
-        return false;
     }
+
+    float IStaticRayVisitor.RayLimit => _rayBest;
+
+    void IStaticRayVisitor.Visit(Collider c) => RayCandidate(c);
 
     void TestRay(Collider c)
     {
@@ -724,17 +798,22 @@ public sealed class PhysicsWorld : ITransformListener
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         Jitter.DynamicTree.Query(ref sink, new JBoundingBox(query.Min, query.Max));
-        int found = 0;
+        _staticsFound.Clear();
         foreach (var proxy in _candidates)
+            if (proxy is ColliderShape { OnOwnBody: false, Owner: var c }) _staticsFound.Add(c);
+        _candidates.Clear();
+        _statics.Query(query.Min, query.Max, _staticsFound);
+        int found = 0;
+        foreach (var c in _staticsFound)
         {
-            if (proxy is not ColliderShape { IsMover: false, Owner: var c } || !Accepts(c, layerMask, includeTriggers)) continue;
+            if (!c.IsRegistered || !Accepts(c, layerMask, includeTriggers)) continue;
             if (IsStale(c)) Resync(c, ref _entries[c.Slot]); // moved away since: test where it is now
             if (c.MoverIndex >= 0 || ShapeTests.Separation(query, c.Geometry) > 0f) continue; // (it may have become a mover)
             found++;
             if (firstOnly) break;
             results?.Add(c);
         }
-        _candidates.Clear();
+        _staticsFound.Clear();
         if (!firstOnly || found == 0)
         {
             foreach (var c in _movers)

@@ -31,6 +31,9 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Quaternion WrittenRotation;
     [NonSerialized] internal Vector3 PendingVelocityChange;
     [NonSerialized] internal readonly List<Collider> Colliders = new();
+    /// <summary>Region around it whose static colliders have Jitter bodies, as of the static grid's version.</summary>
+    [NonSerialized] internal Vector3 CoveredMin, CoveredMax;
+    [NonSerialized] internal int CoveredVersion = -1;
 
     internal bool IsRegistered => Slot >= 0;
 
