@@ -98,9 +98,10 @@ internal static class TemplateCloner
             case ICopiedOnInstantiate copied: return copied.CopyForInstance(remap);
             case Array array when array.Rank == 1:
             {
-                var type = array.GetType().GetElementType()!;
-                var result = Array.CreateInstance(type, array.Length);
-                for (var i = 0; i < array.Length; i++) result.SetValue(CopyValue(array.GetValue(i), remap), i);
+                var result = (Array)array.Clone();
+                // Reference-typed elements may point into the tree; value-typed ones are copied as they are.
+                if (result is object?[] items && MayHoldSceneReferences(array.GetType().GetElementType()!))
+                    for (var i = 0; i < items.Length; i++) items[i] = CopyValue(items[i], remap);
                 return result;
             }
             case IList list when value.GetType().IsGenericType &&
