@@ -92,7 +92,8 @@ internal static class ShapeTests
         // End caps.
         if (RaySphere(origin, direction, g.A, r, out float ta) && ta < best) best = ta;
         if (axisLengthSq > Parallel && RaySphere(origin, direction, g.B, r, out float tb) && tb < best) best = tb;
-        if (!(best <= maxDistance)) return false;
+        // A miss leaves best infinite, which an unbounded ray's limit would otherwise let through.
+        if (!(best <= maxDistance) || float.IsPositiveInfinity(best)) return false;
         distance = best;
         var point = origin + direction * best;
         var n = point - ClosestOnSegment(g.A, g.B, point);

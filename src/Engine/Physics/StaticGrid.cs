@@ -7,8 +7,8 @@ namespace Engine.Physics;
 /// thousands of tiles costs a few array writes per tile to add and to remove instead of a Jitter body
 /// each. Queries and the contact pass find static colliders here; Jitter gets a body for one only when
 /// a dynamic body comes near it (see <see cref="PhysicsWorld"/>).
-/// An item is listed in every cell its box touches (padded a little, so that a ray running along a
-/// cell border still meets it); items too big, too far out or not finite sit in a short list of wide
+/// An item is listed in every cell its box touches (a point belongs to the cell its floored coordinates
+/// name, for items and queries alike, so a box touching another at a cell border still meets it); items too big, too far out or not finite sit in a short list of wide
 /// items that every query checks. Nodes and items are pooled in arrays and cells are never freed (a new
 /// level mostly reuses the old one's), so a level built again allocates nothing.
 /// </summary>
@@ -70,7 +70,7 @@ internal sealed class StaticGrid
         Count++;
         Version++;
 
-        if (!CellRange(it.Min - new Vector3(Pad), it.Max + new Vector3(Pad), out var lo, out var hi) ||
+        if (!CellRange(it.Min, it.Max, out var lo, out var hi) ||
             (long)(hi.X - lo.X + 1) * (hi.Y - lo.Y + 1) * (hi.Z - lo.Z + 1) > MaxCellsPerItem)
         {
             it.WideIndex = _wide.Count;
@@ -182,6 +182,7 @@ internal sealed class StaticGrid
             ref var it = ref _items[item];
             if (ShapeTests.RayMeetsBox(it.Min, it.Max, origin, direction, Reach(visitor.RayLimit))) visitor.Visit(it.Collider!);
         }
+        var inverse = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
         if (!(_boundsMin.X <= _boundsMax.X)) return;
 
         // The stretch of the ray inside the bounds.
@@ -210,8 +211,7 @@ internal sealed class StaticGrid
             for (int i = 0; i < _itemCount; i++)
             {
                 ref var it = ref _items[i];
-                if (it.Collider is not null && it.WideIndex < 0 &&
-                    ShapeTests.RayMeetsBox(it.Min, it.Max, origin, direction, Reach(visitor.RayLimit)))
+                if (it.Collider is not null && it.WideIndex < 0 && RayMeets(it.Min, it.Max, origin, inverse, Reach(visitor.RayLimit)))
                     visitor.Visit(it.Collider);
             }
             return;
@@ -250,8 +250,7 @@ internal sealed class StaticGrid
                     ref var it = ref _items[_nodes[n].Item];
                     if (it.Stamp == _stamp) continue;
                     it.Stamp = _stamp;
-                    if (ShapeTests.RayMeetsBox(it.Min, it.Max, origin, direction, Reach(visitor.RayLimit)))
-                        visitor.Visit(it.Collider!);
+                    if (RayMeets(it.Min, it.Max, origin, inverse, Reach(visitor.RayLimit))) visitor.Visit(it.Collider!);
                 }
             }
             int a = next[0] <= next[1] ? (next[0] <= next[2] ? 0 : 2) : (next[1] <= next[2] ? 1 : 2);
@@ -263,6 +262,30 @@ internal sealed class StaticGrid
             next[a] += delta[a];
         }
     }
+
+    /// <summary>
+    /// The slab test of <see cref="ShapeTests.RayMeetsBox"/> with the direction's inverse given (0 for a
+    /// component it treats as parallel), for the many boxes a long ray passes.
+    /// </summary>
+    static bool RayMeets(Vector3 min, Vector3 max, Vector3 origin, Vector3 inverse, float maxDistance)
+    {
+        float enter = 0f, exit = maxDistance;
+        return Slab(min.X, max.X, origin.X, inverse.X, ref enter, ref exit) &&
+               Slab(min.Y, max.Y, origin.Y, inverse.Y, ref enter, ref exit) &&
+               Slab(min.Z, max.Z, origin.Z, inverse.Z, ref enter, ref exit);
+    }
+
+    static bool Slab(float low, float high, float origin, float inverse, ref float enter, ref float exit)
+    {
+        if (inverse == 0f) return origin >= low && origin <= high;
+        float t0 = (low - origin) * inverse, t1 = (high - origin) * inverse;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        if (t0 > enter) enter = t0;
+        if (t1 < exit) exit = t1;
+        return enter <= exit;
+    }
+
+    static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? 0f : 1f / d;
 
     /// <summary>A little past a distance, as the tree's ray is given, so that hits right at the limit are met.</summary>
     static float Reach(float distance) => distance * (1f + 1e-5f) + 1e-5f;
