@@ -20,10 +20,12 @@ namespace Engine.Desktop.Rendering;
 public sealed unsafe class RaylibRenderer : IDisposable
 {
     const int SkyBands = 24;
+    const int CullFront = 0, CullBack = 1; // raylib's cull-face modes
 
     readonly RenderList _list = new();
     readonly GpuMeshCache _meshes = new();
     readonly LitShader _shader;
+    readonly List<MeshRenderer> _outlined = new();
     RaylibMaterial _material;
     int _frame;
 
@@ -155,13 +157,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _shader.SetFrame(settings, _list.CameraPosition);
 
         foreach (ref readonly var item in _list.Opaque) Draw(item, opaque: true);
+        DrawOutlines();
+        var translucentParticles = DrawParticles(opaque: true);
 
-        if (_list.Translucent.Length > 0)
+        if (_list.Translucent.Length > 0 || translucentParticles)
         {
             // Depth-mask and culling changes are not batched: flush what raylib holds first.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             foreach (ref readonly var item in _list.Translucent) Draw(item, opaque: false);
+            if (translucentParticles) DrawParticles(opaque: false);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -178,6 +183,83 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.World));
         if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    // ------------------------------------------------------------------ outlines
+
+    /// <summary>
+    /// Each outlined renderer's mesh again, grown about its centre so that every side stands out by
+    /// the outline's width in world units, with its front faces culled: only the rim round the
+    /// silhouette survives the depth test. The colour comes through the emission over a black base,
+    /// so vertex colours don't tint it.
+    /// </summary>
+    void DrawOutlines()
+    {
+        if (_list.Camera?.SceneObject.Scene?.FindService<OutlineRegistry>() is not { Outlines.Count: > 0 } registry) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        var outlines = registry.Outlines;
+        for (var i = 0; i < outlines.Count; i++)
+        {
+            var outline = outlines[i];
+            if (!outline.IsActiveAndEnabled || outline.OutlineWidth <= 0f) continue;
+            _outlined.Clear();
+            outline.SceneObject.GetComponentsInChildren(_outlined);
+            var color = outline.OutlineColor with { A = 1f };
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(_shader.IsValid ? EngineColor.Black : color);
+            _shader.SetItem(ShadingMode.Unlit, color);
+            for (var r = 0; r < _outlined.Count; r++)
+            {
+                var renderer = _outlined[r];
+                if (!renderer.IsActiveAndEnabled || renderer.Material is not { IsTranslucent: false }
+                    || renderer.Mesh is not { VertexCount: > 0, TriangleIndexCount: > 0 } mesh) continue;
+                var world = Grown(mesh.Bounds, renderer.Transform.LocalToWorldMatrix, outline.OutlineWidth);
+                Raylib.DrawMesh(_meshes.Get(mesh, _frame), _material, Matrix4x4.Transpose(world));
+            }
+        }
+        _outlined.Clear();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    static Matrix4x4 Grown(Bounds bounds, in Matrix4x4 world, float width)
+    {
+        // Rows of a row-vector matrix are the local axes in world space: their lengths are the scale.
+        var scale = new Vector3(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        var extents = bounds.Extents * scale;
+        var grow = new Vector3(Factor(extents.X), Factor(extents.Y), Factor(extents.Z));
+        var centre = bounds.Center;
+        return Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(centre) * world;
+
+        float Factor(float extent) => extent > 1e-5f ? 1f + width / extent : 1f;
+    }
+
+    // ------------------------------------------------------------------ particles
+
+    /// <summary>
+    /// The particle systems of one queue, each one mesh of camera-facing squares in world space,
+    /// unlit and coloured per particle. Returns whether any system waits for the translucent queue.
+    /// </summary>
+    bool DrawParticles(bool opaque)
+    {
+        if (_list.Camera is not { } camera
+            || camera.SceneObject.Scene?.FindService<ParticleSystemRegistry>() is not { Systems.Count: > 0 } registry) return false;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        var anyTranslucent = false;
+        var systems = registry.Systems;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(EngineColor.White);
+        _shader.SetItem(ShadingMode.Unlit, EngineColor.Black);
+        for (var i = 0; i < systems.Count; i++)
+        {
+            if (systems[i].BuildMesh(right, up, out var translucent) is not { } mesh) continue;
+            anyTranslucent |= translucent;
+            if (translucent == opaque) continue;
+            Raylib.DrawMesh(_meshes.Get(mesh, _frame), _material, Matrix4x4.Identity);
+        }
+        return anyTranslucent;
     }
 
     internal static RaylibColor ToRaylib(EngineColor color)

@@ -31,7 +31,10 @@ public static class UiDrawing
             if (colour.A <= 0.002f) continue;
             switch (item.Graphic)
             {
-                case Image image: DrawImage(image, item, colour, screenHeight); break;
+                case Image image:
+                    DrawImage(image, item, colour, screenHeight);
+                    DrawShine(image, item, screenHeight);
+                    break;
                 case Text text: DrawText(text, item, colour, screenHeight); break;
             }
         }
@@ -182,6 +185,33 @@ public static class UiDrawing
     }
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    // ------------------------------------------------------------------ shine
+
+    // The glint of a ShineEffect: a band leaning 45 degrees, clipped to the image's bounds. At
+    // location 0 it lies wholly off the left edge, at 1 wholly off the right.
+    const float Sqrt2 = 1.41421356f;
+
+    static void DrawShine(Image image, in UiDrawItem item, int screenHeight)
+    {
+        if (image.GetComponent<ShineEffect>() is not { Enabled: true } shine) return;
+        var bounds = item.ScreenRect;
+        var band = shine.Width * bounds.Width;
+        var colour = shine.Color with { A = shine.Color.A * item.Alpha };
+        if (bounds.Width < 1f || bounds.Height < 1f || band <= 0f || colour.A <= 0.002f) return;
+
+        var top = screenHeight - bounds.YMax;
+        var reach = band * 0.5f * Sqrt2 + bounds.Height * 0.5f; // half the band's span across a row
+        var x = bounds.X - reach + (bounds.Width + 2f * reach) * shine.Location;
+        var y = top + bounds.Height * 0.5f;
+        var length = (bounds.Height + band) * Sqrt2;
+
+        var x0 = (int)MathF.Floor(bounds.X);
+        var y0 = (int)MathF.Floor(top);
+        Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(bounds.X + bounds.Width) - x0, (int)MathF.Ceiling(top + bounds.Height) - y0);
+        Raylib.DrawRectanglePro(new Rectangle(x, y, band, length), new Vector2(band, length) * 0.5f, 45f, ToRaylib(colour));
+        Raylib.EndScissorMode();
+    }
 
     // ------------------------------------------------------------------ texts
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Navigation;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Tweening;
 
@@ -54,5 +55,8 @@ public class LevelWinAnimController
         if (agent.IsAlive()) agent!.Enabled = false;
     }
 
-    static void DisableOutlines(PlayerFacade player) { }
+    static void DisableOutlines(PlayerFacade player)
+    {
+        foreach (var outline in player.GetComponentsInChildren<Outline>()) outline.Enabled = false;
+    }
 }

@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Engine.Tweening;
+using Engine.UI;
 
 /// <summary>Sweeps the glint of the shine effect on the same object from 1 to 0, again and again.</summary>
 public class ShiniUIAnimator : Component
@@ -20,6 +21,6 @@ public class ShiniUIAnimator : Component
 
     public void UpdateGlintLocation(float newLocation)
     {
-        if (_shine.IsAlive()) _shine!.location = newLocation;
+        if (_shine.IsAlive()) _shine!.Location = newLocation;
     }
 }
