@@ -1,6 +1,8 @@
 using System.Numerics;
 using Controllers;
 using Engine.Audio;
+using Engine.Rendering;
+using Engine.Scene;
 using Engine.Services;
 
 namespace Game.Tests.Core;
@@ -62,8 +64,10 @@ public class LevelLifeCycleTests
         var jumps = 0;
         rig.Player.SubscribeToJump(() => jumps++);
         rig.Player.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        var outline = new SceneObject("Body", rig.Player.Transform).AddComponent<Outline>();
 
         rig.ReachExit(1);
+        Assert.True(outline.Enabled);
         Assert.Equal([true], rig.LevelFinished);
         Assert.Contains("camera.ActivateWinCamera", rig.Journal);
         Assert.Contains(Haptics.Of(rig.S.Scene).Requests, r => r.Pattern == HapticPattern.Success);
@@ -73,6 +77,7 @@ public class LevelLifeCycleTests
         rig.Player.HandlePathFinished(); // the inactive mover's report on the next frame
         rig.Player.HandlePathFinished(); // reported once only
         Assert.Equal(1, jumps);
+        Assert.False(outline.Enabled); // the player's rim goes as it jumps
         rig.S.Step(5); // the 0.5 s pause
         Assert.Equal(new Vector3(1f, 2f, 3f), rig.Player.Transform.LocalPosition);
         rig.S.Step(21);
