@@ -14,7 +14,7 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class StaticGrid
 {
-    const float CellSize = 4f;
+    const float CellSize = 2f;
     const float InverseCell = 1f / CellSize;
     const float Pad = 1e-3f;
     /// <summary>Items spanning more cells than this go to the wide list.</summary>
