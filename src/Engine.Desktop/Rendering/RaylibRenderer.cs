@@ -204,7 +204,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var outline = outlines[i];
             if (!outline.IsActiveAndEnabled || outline.OutlineWidth <= 0f) continue;
             _outlined.Clear();
-            outline.SceneObject.GetComponentsInChildren(_outlined);
+            CollectRenderers(outline.Transform);
             var color = outline.OutlineColor with { A = 1f };
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(_shader.IsValid ? EngineColor.Black : color);
             _shader.SetItem(ShadingMode.Unlit, color);
@@ -219,6 +219,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         _outlined.Clear();
         Rlgl.SetCullFace(CullBack);
+    }
+
+    // The renderers of an object and its active children, walked by index so drawing allocates nothing.
+    void CollectRenderers(Engine.Scene.Transform t)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return;
+        t.SceneObject.GetComponents(_outlined);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) CollectRenderers(children[i]);
     }
 
     static Matrix4x4 Grown(Bounds bounds, in Matrix4x4 world, float width)

@@ -12,7 +12,8 @@ public class GroupOfVFX : Component
 
     public void Play()
     {
+        // The scene-liveness check, spelled out: a particle system's own IsAlive means particles in flight.
         foreach (var vfx in _vfxs)
-            if (vfx.IsAlive()) vfx.Play();
+            if (SceneObjectExtensions.IsAlive(vfx)) vfx.Play();
     }
 }
