@@ -35,6 +35,11 @@ public abstract class Component
     internal bool IsLive { get; set; }
     internal bool StartQueued { get; set; }
 
+    // Counts kept by the schedulers so that destroying or deactivating thousands of components
+    // doesn't scan every routine and delayed call once per component.
+    internal int RunningRoutines;
+    internal int PendingInvokes;
+
     /// <summary>Enabled and on an active object: the component is running.</summary>
     public bool IsActiveAndEnabled => _enabled && _sceneObject is { ActiveInHierarchy: true } && !IsDestroyed;
 

@@ -379,14 +379,17 @@ public sealed class GameScene
     {
         OnBecameInactive(obj);
         obj.ClearActiveInHierarchy();
-        foreach (var child in obj.Transform.Children)
-            if (child.SceneObject.ActiveInHierarchy) DeactivateTree(child.SceneObject);
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).SceneObject.ActiveInHierarchy) DeactivateTree(t.GetChild(i).SceneObject);
     }
 
     void DestroyTree(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             if (c.IsAwake) Call(c, static x => x.CallOnDestroy());
             c.MarkDestroyed();
@@ -395,7 +398,8 @@ public sealed class GameScene
         }
         obj.IsDestroyed = true;
         _deadObjects++;
-        foreach (var child in obj.Transform.Children) DestroyTree(child.SceneObject);
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) DestroyTree(t.GetChild(i).SceneObject);
     }
 
     void DestroyNow(Component c)

@@ -132,9 +132,9 @@ public sealed class SceneObject
         if (!includeInactive && !_activeInHierarchy && Scene is not null) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var o = child.SceneObject;
+            var o = Transform.GetChild(i).SceneObject;
             if (!includeInactive && !o._activeSelf) continue;
             var found = o.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -153,8 +153,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !_activeSelf) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>Self first, then each parent up to the root.</summary>
@@ -251,7 +251,7 @@ public sealed class SceneObject
     {
         Scene = scene;
         scene?.Register(this);
-        foreach (var c in Transform.Children) c.SceneObject.SetSceneRecursive(scene);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.SetSceneRecursive(scene);
     }
 
     void UpdateActiveInHierarchy() => UpdateActiveInHierarchy(_activeInHierarchy);
@@ -265,9 +265,9 @@ public sealed class SceneObject
         _activeInHierarchy = now;
         if (now) Scene!.OnBecameActive(this);
         else Scene?.OnBecameInactive(this);
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var o = child.SceneObject;
+            var o = Transform.GetChild(i).SceneObject;
             o.UpdateActiveInHierarchy(o._activeInHierarchy);
         }
     }

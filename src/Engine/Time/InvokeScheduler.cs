@@ -34,6 +34,7 @@ public sealed class InvokeScheduler
     {
         action ??= Resolve(owner, name);
         if (action is null) return;
+        owner.PendingInvokes++;
         _entries.Add(new Entry
         {
             Owner = owner, Name = name, Action = action,
@@ -90,18 +91,21 @@ public sealed class InvokeScheduler
     void Cancel(Entry e)
     {
         e.Cancelled = true;
+        e.Owner.PendingInvokes--;
         _cancelled++;
     }
 
     /// <summary>Cancels the owner's pending calls of that name, or all of them when the name is null.</summary>
     internal void Cancel(Component owner, string? name)
     {
+        if (owner.PendingInvokes == 0) return;
         foreach (var e in _entries)
             if (!e.Cancelled && e.Owner == owner && (name is null || e.Name == name)) Cancel(e);
     }
 
     internal bool IsPending(Component owner, string? name)
     {
+        if (owner.PendingInvokes == 0) return false;
         foreach (var e in _entries)
             if (!e.Cancelled && e.Owner == owner && (name is null || e.Name == name)) return true;
         return false;

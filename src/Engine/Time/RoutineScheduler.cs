@@ -22,6 +22,7 @@ public sealed class RoutineScheduler
     {
         var routine = new Routine(owner, body, name ?? Routine.NameOf(body));
         _routines.Add(routine);
+        owner.RunningRoutines++;
         Step(routine);
         return routine;
     }
@@ -143,6 +144,7 @@ public sealed class RoutineScheduler
     {
         if (r.IsDone) return;
         r.IsDone = true;
+        r.Owner.RunningRoutines--;
         r.Stack.Clear();
         _done++;
     }
@@ -151,12 +153,14 @@ public sealed class RoutineScheduler
 
     internal void StopByName(Component owner, string name)
     {
+        if (owner.RunningRoutines == 0) return;
         foreach (var r in _routines)
             if (!r.IsDone && r.Owner == owner && r.Name == name) Finish(r);
     }
 
     internal void StopAll(Component owner)
     {
+        if (owner.RunningRoutines == 0) return;
         foreach (var r in _routines)
             if (!r.IsDone && r.Owner == owner) Finish(r);
     }
