@@ -176,27 +176,5 @@ public sealed class WorldDataFiles
             if (!Color.TryParseHex(c, out _)) throw new GameDataException(file, field, $"\"{c}\" is no colour (#RRGGBB or #RRGGBBAA)");
     }
 
-    static T Read<T>(string directory, string file, JsonTypeInfo<T> type)
-    {
-        var path = Path.Combine(directory, file);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new GameDataException(file, "(file)", $"cannot be read from {path}: {e.Message}", e);
-        }
-        try
-        {
-            return JsonSerializer.Deserialize(text, type) ?? throw new GameDataException(file, "$", "is empty (null)");
-        }
-        catch (JsonException e)
-        {
-            var field = string.IsNullOrEmpty(e.Path) ? "$" : e.Path;
-            var cut = e.Message.IndexOf(" Path: ", StringComparison.Ordinal);
-            throw new GameDataException(file, field, cut > 0 ? e.Message[..cut] : e.Message, e);
-        }
-    }
+    static T Read<T>(string directory, string file, JsonTypeInfo<T> type) => GameData.Read(directory, file, type);
 }

@@ -70,7 +70,8 @@ public sealed class GameData
     static AnimationCurve ToCurve(List<CurvePoint> points) =>
         AnimationCurve.Linear(points.Select(p => (p.Time, p.Value)).ToArray());
 
-    static T Read<T>(string directory, string file, JsonTypeInfo<T> type)
+    /// <summary>Reads one data file; a missing, unreadable or malformed one throws naming the file and the field.</summary>
+    internal static T Read<T>(string directory, string file, JsonTypeInfo<T> type)
     {
         var path = Path.Combine(directory, file);
         string text;
