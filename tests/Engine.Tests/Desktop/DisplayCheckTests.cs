@@ -17,4 +17,18 @@ public class DisplayCheckTests
         Assert.Equal(expected, DisplayCheck.HasDisplay(name => environment.GetValueOrDefault(name), out var why));
         Assert.Equal(message, why);
     }
+
+    [Theory]
+    [InlineData(true, true, "")]
+    [InlineData(false, false, "Silent Rooms can't open the display \":99\" (is the X server running?).")]
+    public void ADisplayThatDoesNotAnswerIsRefusedBeforeTheWindowOpens(bool answers, bool expected, string message)
+    {
+        var asked = new List<string>();
+        var ok = DisplayCheck.HasDisplay(name => name == "DISPLAY" ? ":99" : null,
+            display => { asked.Add(display); return answers; }, out var why);
+
+        Assert.Equal(expected, ok);
+        Assert.Equal(message, why);
+        Assert.Equal(new[] { ":99" }, asked);
+    }
 }
