@@ -1,4 +1,5 @@
 using Raylib_cs;
+using EngineColor = Engine.Rendering.Color;
 
 namespace Engine.Tests.Desktop;
 
@@ -27,6 +28,27 @@ public sealed class Pixels
             pixels._rgb[y * image.Width + x] = (c.R, c.G, c.B);
         }
         return pixels;
+    }
+
+    /// <summary>Draws one frame with <paramref name="draw"/> inside BeginDrawing/EndDrawing and reads the screen back.</summary>
+    public static Pixels Capture(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try { return From(image); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>The pixel is the colour, give or take rounding (3 of 255 per channel).</summary>
+    public void AssertColor(EngineColor expected, int x, int y)
+    {
+        var (r, g, b, _) = expected.ToBytes();
+        var actual = At(x, y);
+        var close = Math.Abs(actual.R - r) <= 3 && Math.Abs(actual.G - g) <= 3 && Math.Abs(actual.B - b) <= 3;
+        Assert.True(close, $"pixel ({x}, {y}): expected ({r}, {g}, {b}), got {actual}");
     }
 
     public Rgb At(int x, int y)

@@ -91,20 +91,8 @@ public class RendererPixelTests
     {
         using var window = new TestWindow(Size, Size);
         using var renderer = new RaylibRenderer();
-        Raylib.BeginDrawing();
-        renderer.Render(s.Scene, Size, Size);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try { return Pixels.From(image); }
-        finally { Raylib.UnloadImage(image); }
+        return Pixels.Capture(() => renderer.Render(s.Scene, Size, Size));
     }
 
-    static void AssertPixel(EngineColor expected, Pixels pixels, int x, int y)
-    {
-        var (r, g, b, _) = expected.ToBytes();
-        var actual = pixels.At(x, y);
-        var close = Math.Abs(actual.R - r) <= 3 && Math.Abs(actual.G - g) <= 3 && Math.Abs(actual.B - b) <= 3;
-        Assert.True(close, $"pixel ({x}, {y}): expected ({r}, {g}, {b}), got {actual}");
-    }
+    static void AssertPixel(EngineColor expected, Pixels pixels, int x, int y) => pixels.AssertColor(expected, x, y);
 }

@@ -88,22 +88,8 @@ public class EffectRenderTests
         p.StartColor = color;
     }
 
-    static Pixels Draw(RaylibRenderer renderer, RenderScene s)
-    {
-        Raylib.BeginDrawing();
-        renderer.Render(s.Scene, Size, Size);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try { return Pixels.From(image); }
-        finally { Raylib.UnloadImage(image); }
-    }
+    static Pixels Draw(RaylibRenderer renderer, RenderScene s) =>
+        Pixels.Capture(() => renderer.Render(s.Scene, Size, Size));
 
-    static void AssertPixel(EngineColor expected, Pixels pixels, int x, int y)
-    {
-        var (r, g, b, _) = expected.ToBytes();
-        var actual = pixels.At(x, y);
-        var close = Math.Abs(actual.R - r) <= 3 && Math.Abs(actual.G - g) <= 3 && Math.Abs(actual.B - b) <= 3;
-        Assert.True(close, $"pixel ({x}, {y}): expected ({r}, {g}, {b}), got {actual}");
-    }
+    static void AssertPixel(EngineColor expected, Pixels pixels, int x, int y) => pixels.AssertColor(expected, x, y);
 }

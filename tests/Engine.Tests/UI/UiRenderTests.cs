@@ -96,14 +96,11 @@ public class UiRenderTests
         using var window = new TestWindow(Width, Height);
         try
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            UiDrawing.Draw(scene, Width, Height);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            try { return Pixels.From(image); }
-            finally { Raylib.UnloadImage(image); }
+            return Pixels.Capture(() =>
+            {
+                Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                UiDrawing.Draw(scene, Width, Height);
+            });
         }
         finally { UiDrawing.Release(); }
     }
