@@ -232,7 +232,9 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
         bool resized = c.ShapeDirty || !SameSize(previous, g);
         c.ShapeDirty = false;
         c.Geometry = g;
-        if (moved && c.Attached is null && _scene.Clock.FrameCount > c.RegisteredFrame) c.HasMoved = true;
+        // Until its first step a fresh collider is only being placed: code that makes something and
+        // then puts it where it belongs hasn't moved it, and it should stay a resting collider.
+        if (moved && c.Attached is null && !e.Fresh && _scene.Clock.FrameCount > c.RegisteredFrame) c.HasMoved = true;
         if (c.HasMoved) Watch(c);
 
         if (c.Attached is { } rb)

@@ -154,6 +154,24 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void Placing_a_collider_before_its_first_step_is_not_motion()
+    {
+        var parent = new SceneObject("Room");
+        var tile = _p.Box("Tile", Vector3.Zero, Vector3.One);
+        tile.Transform.SetParent(parent.Transform);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(-5, 0, 0), Vector3.UnitX, 20f, All));
+        parent.Transform.Position = new Vector3(0, 0, 90);   // the room is put in place after a look at its tiles
+        _p.Host.Step(2);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(-5, 0, 90), Vector3.UnitX, 20f, All));
+        Assert.False(tile.HasMoved);
+
+        parent.Transform.Position = new Vector3(0, 0, 95);   // a move after that is one
+        _p.Host.Step();
+        Assert.True(tile.HasMoved);
+        Assert.True(PhysicsQueries.Raycast(new Vector3(-5, 0, 95), Vector3.UnitX, 20f, All));
+    }
+
+    [Fact]
     public void Scaled_objects_scale_their_colliders()
     {
         var box = _p.Box("Scaled", new Vector3(0, 10, 0), Vector3.One);

@@ -62,8 +62,6 @@ public class RoomFiller : Component
                 obstacle.Transform.Rotation = place._rotation;
                 obstacle.Transform.Position = place._pos;
                 obstacle.Transform.SetParent(Transform, true);
-                // Read where it stands now, in the frame it was made, so that it stays a still collider.
-                Physics.SyncTransforms();
             }
             else Destroy(obstacle);
 

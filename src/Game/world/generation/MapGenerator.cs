@@ -122,9 +122,6 @@ public class MapGenerator : Component
         if (layout is null) return;
         GeneratePath(layout);
         AddWallsToBorderRooms();
-        // The physics world reads the new rooms as they stand in the frame they were made in: a
-        // collider it first reads at a later step counts as moving, and is re-read every frame for good.
-        Physics.SyncTransforms();
         StartRoutine(WaitAndStartRoomsFill());
     }
 
