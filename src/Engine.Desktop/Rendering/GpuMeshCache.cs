@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = Engine.Rendering.Mesh;
@@ -11,6 +12,9 @@ namespace Engine.Desktop.Rendering;
 /// Copies not drawn for a while are released.
 /// <para>Triangles go up in the opposite order: the game winds front faces clockwise in its
 /// left-handed frame, and the projection keeps that frame on screen, while GL culls clockwise.</para>
+/// <para>A mesh drawn faceted goes up as a copy of its own whose vertices carry their triangle's
+/// normal, so that the shader lights it per vertex with exactly the faceted result (sun and sky
+/// light depend on the normal alone) instead of per pixel.</para>
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -27,6 +31,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<EngineMesh, Entry> _faceted = new(ReferenceEqualityComparer.Instance);
     readonly List<EngineMesh> _stale = new();
 
     // raylib draws with indices only when the mesh's CPU index pointer is set; the data lives on the
@@ -36,30 +41,40 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     float[] _positions = [], _normals = [], _uv = [];
     byte[] _colors = [];
     ushort[] _indices = [];
+    int[] _corners = [];
+    readonly Dictionary<Corner, int> _welded = new();
 
-    public int Count => _entries.Count;
+    public int Count => _entries.Count + _faceted.Count;
 
-    public RaylibMesh Get(EngineMesh mesh, int frame)
+    /// <summary>The GPU copy of a mesh; <paramref name="faceted"/> asks for the copy with a normal per triangle.</summary>
+    public RaylibMesh Get(EngineMesh mesh, int frame, bool faceted = false)
     {
-        if (!_entries.TryGetValue(mesh, out var entry))
+        var entries = faceted ? _faceted : _entries;
+        if (!entries.TryGetValue(mesh, out var entry))
         {
             entry = new Entry();
-            _entries.Add(mesh, entry);
+            entries.Add(mesh, entry);
         }
         entry.LastUsedFrame = frame;
-        if (entry.Version != mesh.Version) Upload(mesh, entry);
+        if (entry.Version != mesh.Version) Upload(mesh, entry, faceted);
         return entry.Native;
     }
 
     /// <summary>Releases the GPU copies of meshes that haven't been drawn lately.</summary>
     public void Evict(int frame)
     {
-        foreach (var (mesh, entry) in _entries)
+        Evict(_entries, frame);
+        Evict(_faceted, frame);
+    }
+
+    void Evict(Dictionary<EngineMesh, Entry> entries, int frame)
+    {
+        foreach (var (mesh, entry) in entries)
             if (frame - entry.LastUsedFrame > EvictAfterFrames) _stale.Add(mesh);
         foreach (var mesh in _stale)
         {
-            Unload(_entries[mesh]);
-            _entries.Remove(mesh);
+            Unload(entries[mesh]);
+            entries.Remove(mesh);
         }
         _stale.Clear();
     }
@@ -67,18 +82,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in _entries.Values) Unload(entry);
+        foreach (var entry in _faceted.Values) Unload(entry);
         _entries.Clear();
+        _faceted.Clear();
         NativeMemory.Free(_indexMarker);
     }
 
-    void Upload(EngineMesh mesh, Entry entry)
+    void Upload(EngineMesh mesh, Entry entry, bool faceted)
     {
         var triangles = mesh.Triangles;
-        var indexed = mesh.VertexCount <= MaxIndexedVertices;
-        // Past 16-bit indices, every triangle corner becomes a vertex of its own.
-        var vertexCount = indexed ? mesh.VertexCount : triangles.Length;
-        var indexCount = indexed ? triangles.Length : 0;
-        Fill(mesh, indexed, vertexCount);
+        var (vertexCount, indexCount) = faceted ? FillFaceted(mesh) : Fill(mesh);
 
         fixed (float* positions = _positions)
         fixed (float* normals = _normals)
@@ -121,33 +134,109 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         entry.Version = mesh.Version;
     }
 
-    void Fill(EngineMesh mesh, bool indexed, int vertexCount)
+    /// <summary>The mesh as it is, indexed while 16-bit indices reach; past that every corner is a vertex of its own.</summary>
+    (int Vertices, int Indices) Fill(EngineMesh mesh)
+    {
+        var triangles = mesh.Triangles;
+        if (mesh.VertexCount > MaxIndexedVertices) return Unindexed(mesh);
+        Reserve(mesh.VertexCount, triangles.Length);
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            _indices[i] = (ushort)triangles[i];
+            _indices[i + 1] = (ushort)triangles[i + 2];
+            _indices[i + 2] = (ushort)triangles[i + 1];
+        }
+        for (var v = 0; v < mesh.VertexCount; v++) CopyVertex(mesh, v, v);
+        return (mesh.VertexCount, triangles.Length);
+    }
+
+    /// <summary>
+    /// The faceted copy: each corner takes its triangle's normal, and corners that agree on
+    /// position, colour, uv and normal share one vertex again (the two triangles of a flat quad, a
+    /// flat cap), so the vertex stage runs for far fewer vertices than corners. Which of its two
+    /// sides a normal points to doesn't matter: the shader turns it towards the eye.
+    /// </summary>
+    (int Vertices, int Indices) FillFaceted(EngineMesh mesh)
+    {
+        var triangles = mesh.Triangles;
+        var vertices = mesh.Vertices;
+        Reserve(triangles.Length, triangles.Length);
+        _welded.Clear();
+        var count = 0;
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            var n = FaceNormal(vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
+            var rounded = Quantised(n);
+            for (var k = 0; k < 3; k++)
+            {
+                var source = triangles[i + k];
+                var key = new Corner(vertices[source], mesh.HasColors ? mesh.Colors[source] : default,
+                    mesh.HasUv ? mesh.Uv[source] : default, rounded);
+                if (!_welded.TryGetValue(key, out var at))
+                {
+                    at = count++;
+                    _welded.Add(key, at);
+                    CopyVertex(mesh, source, at);
+                    SetNormal(at, n);
+                }
+                _corners[i + k] = at;
+            }
+        }
+        if (count > MaxIndexedVertices) return Unindexed(mesh, faceNormals: true);
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            _indices[i] = (ushort)_corners[i];
+            _indices[i + 1] = (ushort)_corners[i + 2];
+            _indices[i + 2] = (ushort)_corners[i + 1];
+        }
+        return (count, triangles.Length);
+    }
+
+    (int Vertices, int Indices) Unindexed(EngineMesh mesh, bool faceNormals = false)
+    {
+        var triangles = mesh.Triangles;
+        var vertices = mesh.Vertices;
+        Reserve(triangles.Length, 0);
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            CopyVertex(mesh, triangles[i], i);
+            CopyVertex(mesh, triangles[i + 2], i + 1);
+            CopyVertex(mesh, triangles[i + 1], i + 2);
+            if (!faceNormals) continue;
+            var n = FaceNormal(vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
+            for (var k = 0; k < 3; k++) SetNormal(i + k, n);
+        }
+        return (triangles.Length, 0);
+    }
+
+    void Reserve(int vertexCount, int indexCount)
     {
         Grow(ref _positions, vertexCount * 3);
         Grow(ref _normals, vertexCount * 3);
         Grow(ref _uv, vertexCount * 2);
         Grow(ref _colors, vertexCount * 4);
-        var triangles = mesh.Triangles;
-        if (indexed)
-        {
-            Grow(ref _indices, triangles.Length);
-            for (var i = 0; i < triangles.Length; i += 3)
-            {
-                _indices[i] = (ushort)triangles[i];
-                _indices[i + 1] = (ushort)triangles[i + 2];
-                _indices[i + 2] = (ushort)triangles[i + 1];
-            }
-            for (var v = 0; v < vertexCount; v++) CopyVertex(mesh, v, v);
-        }
-        else
-        {
-            for (var i = 0; i < triangles.Length; i += 3)
-            {
-                CopyVertex(mesh, triangles[i], i);
-                CopyVertex(mesh, triangles[i + 2], i + 1);
-                CopyVertex(mesh, triangles[i + 1], i + 2);
-            }
-        }
+        Grow(ref _indices, indexCount);
+        Grow(ref _corners, indexCount);
+    }
+
+    /// <summary>The unit normal of a triangle; a degenerate one points up.</summary>
+    static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        var length = n.Length();
+        return length > 1e-12f ? n / length : Vector3.UnitY;
+    }
+
+    // Normals of coplanar triangles differ in their last bits; rounded, they weld.
+    static Vector3 Quantised(Vector3 n) => new(MathF.Round(n.X * 4096f), MathF.Round(n.Y * 4096f), MathF.Round(n.Z * 4096f));
+
+    readonly record struct Corner(Vector3 Position, Engine.Rendering.Color Color, Vector2 Uv, Vector3 Normal);
+
+    void SetNormal(int v, Vector3 n)
+    {
+        _normals[v * 3] = n.X;
+        _normals[v * 3 + 1] = n.Y;
+        _normals[v * 3 + 2] = n.Z;
     }
 
     void CopyVertex(EngineMesh mesh, int from, int to)

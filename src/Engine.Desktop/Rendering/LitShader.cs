@@ -6,11 +6,14 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The one shader every mesh draws with: vertex colour times base colour, lit by a sun and a
-/// sky/ground ambient, faceted (a normal per triangle from screen derivatives), smooth, or unlit,
-/// plus emission. World positions reach it in the game's left-handed frame unchanged.
+/// sky/ground ambient, faceted (a normal per triangle), smooth, or unlit, plus emission. World positions reach it in the game's left-handed frame unchanged.
 /// </summary>
 internal sealed class LitShader
 {
+    // All the lighting happens per vertex: it depends on the normal alone (a sun and a sky/ground
+    // ambient, no highlights), so with a normal per triangle (the faceted copies the mesh cache
+    // uploads) it is exact, and for smooth meshes the difference can't be seen on this art. Under a
+    // software renderer the fragment shader is what a frame costs; this one only picks a colour.
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -20,23 +23,6 @@ internal sealed class LitShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform int shading;
@@ -45,28 +31,52 @@ internal sealed class LitShader
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 viewPosition;
+        out vec4 fragColor;
+        out vec4 fragBackColor;
+        vec3 lit(vec3 rgb, vec3 n)
+        {
+            float sun = max(dot(n, -sunDirection), 0.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            return rgb * (ambient + sunColor * sun);
+        }
+        void main()
+        {
+            vec4 base = vertexColor * colDiffuse;
+            vec3 front = base.rgb;
+            vec3 back = base.rgb;
+            if (shading != 2)
+            {
+                vec3 n = mat3(matNormal) * vertexNormal;
+                n = dot(n, n) > 1e-20 ? normalize(n) : vec3(0.0, 1.0, 0.0);
+                if (shading == 0)
+                {
+                    // The triangle's own plane, turned towards the eye: every corner of a flat
+                    // triangle sees the eye on the same side.
+                    vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+                    if (dot(n, viewPosition - world) < 0.0) n = -n;
+                    front = lit(base.rgb, n);
+                    back = front;
+                }
+                else
+                {
+                    front = lit(base.rgb, n);
+                    back = lit(base.rgb, -n);
+                }
+            }
+            fragColor = vec4(front + emission.rgb, base.a);
+            fragBackColor = vec4(back + emission.rgb, base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in vec4 fragBackColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
-            vec3 rgb = base.rgb;
-            if (shading != 2)
-            {
-                vec3 n = fragNormal;
-                if (shading == 0)
-                {
-                    // The triangle's own plane, turned towards the eye.
-                    vec3 face = cross(dFdy(fragPosition), dFdx(fragPosition));
-                    if (dot(face, face) > 1e-20) n = face;
-                    if (dot(n, viewPosition - fragPosition) < 0.0) n = -n;
-                }
-                else if (!gl_FrontFacing) n = -n;
-                n = normalize(n);
-                float sun = max(dot(n, -sunDirection), 0.0);
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                rgb = base.rgb * (ambient + sunColor * sun);
-            }
-            finalColor = vec4(rgb + emission.rgb, base.a);
+            finalColor = gl_FrontFacing ? fragColor : fragBackColor;
         }
         """;
 

@@ -176,7 +176,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     void Draw(in RenderItem item, bool opaque)
     {
-        var mesh = _meshes.Get(item.Mesh, _frame);
+        var mesh = _meshes.Get(item.Mesh, _frame, faceted: item.Shading == ShadingMode.Flat);
         var color = opaque ? item.BaseColor with { A = 1f } : item.BaseColor;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         _shader.SetItem(item.Shading, item.Emission);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>The six planes of a view-projection (row vectors, depth −w..w), for culling by bounding sphere.</summary>
+/// <summary>The six planes of a view-projection (row vectors, depth −w..w), for culling by bounding box.</summary>
 internal readonly struct Frustum
 {
     readonly Vector4 _left, _right, _bottom, _top, _near, _far;
@@ -21,12 +21,24 @@ internal readonly struct Frustum
         _far = Normalise(c4 - c3);
     }
 
-    public bool Intersects(Vector3 centre, float radius)
+    /// <summary>
+    /// Whether an axis-aligned box may be in view: false only when it lies wholly outside one plane
+    /// (the corner furthest along the plane's normal is behind it). Tighter than a sphere for the
+    /// long, flat boxes of a room's floor and walls.
+    /// </summary>
+    public bool Intersects(in Bounds box)
     {
-        var p = new Vector4(centre, 1f);
-        return Vector4.Dot(_left, p) >= -radius && Vector4.Dot(_right, p) >= -radius &&
-               Vector4.Dot(_bottom, p) >= -radius && Vector4.Dot(_top, p) >= -radius &&
-               Vector4.Dot(_near, p) >= -radius && Vector4.Dot(_far, p) >= -radius;
+        var centre = box.Center;
+        var extents = box.Extents;
+        return Inside(_left, centre, extents) && Inside(_right, centre, extents) && Inside(_bottom, centre, extents) &&
+               Inside(_top, centre, extents) && Inside(_near, centre, extents) && Inside(_far, centre, extents);
+    }
+
+    static bool Inside(Vector4 plane, Vector3 centre, Vector3 extents)
+    {
+        var normal = new Vector3(plane.X, plane.Y, plane.Z);
+        var reach = Vector3.Dot(Vector3.Abs(normal), extents);
+        return Vector3.Dot(normal, centre) + plane.W >= -reach;
     }
 
     static Vector4 Normalise(Vector4 plane)

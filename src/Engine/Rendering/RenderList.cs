@@ -61,10 +61,9 @@ public sealed class RenderList
             if (r.Mesh is not { VertexCount: > 0, TriangleIndexCount: > 0 } mesh || r.Material is not { } material) continue;
 
             var world = r.Transform.LocalToWorldMatrix;
-            var bounds = mesh.Bounds;
-            var centre = Vector3.Transform(bounds.Center, world);
-            var radius = bounds.Extents.Length() * MaxScale(world);
-            if (!frustum.Intersects(centre, radius))
+            var worldBounds = mesh.Bounds.Transform(world);
+            var centre = worldBounds.Center;
+            if (!frustum.Intersects(worldBounds))
             {
                 CulledCount++;
                 continue;
@@ -87,14 +86,6 @@ public sealed class RenderList
         Camera = camera;
         Width = width;
         Height = height;
-    }
-
-    static float MaxScale(in Matrix4x4 m)
-    {
-        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
-        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
-        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     // Ties go by when the renderer was enabled, so equal depths never flicker from frame to frame.

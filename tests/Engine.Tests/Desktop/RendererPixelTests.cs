@@ -77,6 +77,50 @@ public class RendererPixelTests
         Assert.Equal(left, At(new Vector3(-0.5f, -0.2f, 0.2f)));
     }
 
+    /// <summary>
+    /// A ridge of two triangles sharing their edge's vertices (so the mesh's own normals, if any,
+    /// would be averaged across it), drawn faceted from above and from below with both sides shown:
+    /// each slope still has one even shade of its own, and the side facing away from the sun is
+    /// lit by the ambient alone whichever way round it is seen.
+    /// </summary>
+    [DisplayFact]
+    public void FacetedSharedVerticesStillShadeEachTriangleEvenly()
+    {
+        foreach (var fromBelow in (ReadOnlySpan<bool>)[false, true])
+        {
+            using var s = new RenderScene();
+            var eye = new Vector3(0f, fromBelow ? -3f : 3f, -0.01f);
+            var camera = s.AddCamera(eye, Vector3.Zero);
+            camera.Transform.LookAt(Vector3.Zero);
+            var settings = Engine.Rendering.SceneRenderSettings.Of(s.Scene);
+            settings.SetSolidBackground(EngineColor.Black);
+            // Light from +x on the side the eye is on.
+            settings.SunDirection = Vector3.Normalize(fromBelow ? new Vector3(1f, 1f, 0f) : new Vector3(-1f, -1f, 0f));
+            var ridge = new Engine.Rendering.Mesh("ridge");
+            ridge.SetVertices([new(-1f, 0f, -1f), new(0f, 0.5f, -1f), new(0f, 0.5f, 1f), new(-1f, 0f, 1f), new(1f, 0f, -1f), new(1f, 0f, 1f)]);
+            ridge.SetTriangles([0, 1, 2, 0, 2, 3, 1, 4, 5, 1, 5, 2]);
+            s.AddRenderer("ridge", Vector3.Zero,
+                new Material(EngineColor.White) { Shading = ShadingMode.Flat, DoubleSided = true }, ridge);
+            s.Start();
+
+            var pixels = DrawOnce(s);
+
+            Pixels.Rgb At(Vector3 world)
+            {
+                var p = camera.WorldToScreenPoint(world, new Vector2(Size, Size));
+                return pixels.At((int)p.X, Size - 1 - (int)p.Y);
+            }
+            var west = At(new Vector3(-0.5f, 0.25f, 0f));
+            var east = At(new Vector3(0.5f, 0.25f, 0f));
+            Assert.NotEqual(west, east);
+            Assert.Equal(west, At(new Vector3(-0.3f, 0.35f, 0.5f)));
+            Assert.Equal(west, At(new Vector3(-0.7f, 0.15f, -0.5f)));
+            Assert.Equal(east, At(new Vector3(0.3f, 0.35f, -0.5f)));
+            // Seen from either side, the slope on the sun's side takes more of its light.
+            Assert.True(east.Sum > west.Sum, $"from below {fromBelow}: west {west}, east {east}");
+        }
+    }
+
     static MeshRenderer Quad(RenderScene s, string name, Vector3 position, float yaw, Material material)
     {
         var renderer = s.AddRenderer(name, position, material, Primitives.Quad);

@@ -83,13 +83,15 @@ public class RenderListTests
         s.AddRenderer("past the far plane", new Vector3(0f, 0f, 150f), material);
         // Its centre is off screen, but it is big enough to reach into view.
         s.AddRenderer("big, half in view", new Vector3(14f, 0f, 10f), material).Transform.LocalScale = new Vector3(20f);
+        // A long thin wall beside the view: a sphere round it would reach in, the box does not.
+        s.AddRenderer("long wall beside the view", new Vector3(-16f, 0f, 10f), material).Transform.LocalScale = new Vector3(0.2f, 1f, 30f);
         s.Start();
 
         var list = new RenderList();
         list.Collect(s.Scene, Width, Height);
 
         Assert.Equal(["ahead", "big, half in view"], Names(list.Opaque));
-        Assert.Equal(3, list.CulledCount);
+        Assert.Equal(4, list.CulledCount);
     }
 
     [Fact]
