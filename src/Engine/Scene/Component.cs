@@ -38,6 +38,9 @@ public abstract class Component
     // Counts kept by the schedulers so that destroying or deactivating thousands of components
     // doesn't scan every routine and delayed call once per component.
     internal int RunningRoutines;
+
+    /// <summary>Which frame callbacks the type overrides, looked up once per component instead of at every enable.</summary>
+    internal ComponentHooks? Hooks;
     internal int PendingInvokes;
 
     /// <summary>Enabled and on an active object: the component is running.</summary>

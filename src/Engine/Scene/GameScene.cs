@@ -192,13 +192,23 @@ public sealed class GameScene
         _objects.Add(obj);
     }
 
+    // Whether an object is a root is kept on the object too: every instantiated tile is a root for
+    // a moment before it is parented, and a search of the root list for each would add up.
     internal void AddRoot(SceneObject obj)
     {
-        if (!_roots.Contains(obj)) _roots.Add(obj);
+        if (obj.IsRootOfScene) return;
+        _roots.Add(obj);
+        obj.IsRootOfScene = true;
     }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
-    internal bool IsRoot(SceneObject obj) => _roots.Contains(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (!obj.IsRootOfScene) return;
+        _roots.Remove(obj);
+        obj.IsRootOfScene = false;
+    }
+
+    internal bool IsRoot(SceneObject obj) => obj.IsRootOfScene;
     internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
 
     /// <summary>The first live component of the type, in object creation order, then component order.</summary>
@@ -287,7 +297,7 @@ public sealed class GameScene
     void Enable(Component c)
     {
         c.IsLive = true;
-        var hooks = ComponentHooks.Of(c.GetType());
+        var hooks = c.Hooks ??= ComponentHooks.Of(c.GetType());
         if (hooks.HasUpdate) _updates.Add(c);
         if (hooks.HasLateUpdate) _lateUpdates.Add(c);
         if (!c.IsStarted && !c.StartQueued)
@@ -301,7 +311,7 @@ public sealed class GameScene
     void Disable(Component c)
     {
         c.IsLive = false;
-        var hooks = ComponentHooks.Of(c.GetType());
+        var hooks = c.Hooks ??= ComponentHooks.Of(c.GetType());
         if (hooks.HasUpdate) Unlist(_updates, c, ref _deadUpdates);
         if (hooks.HasLateUpdate) Unlist(_lateUpdates, c, ref _deadLateUpdates);
         Call(c, static x => x.CallOnDisable());
@@ -367,7 +377,7 @@ public sealed class GameScene
         if (obj.ActiveInHierarchy) DeactivateTree(obj);
         DestroyTree(obj);
         obj.Transform.Parent?.RemoveChild(obj.Transform);
-        _roots.Remove(obj);
+        RemoveRoot(obj);
         if (_deadObjects > 64 && _deadObjects > _objects.Count / 4)
         {
             _objects.RemoveAll(static o => o.IsDestroyed);

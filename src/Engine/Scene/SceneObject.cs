@@ -57,6 +57,9 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Whether the scene lists this object among its roots.</summary>
+    internal bool IsRootOfScene { get; set; }
+
     /// <summary>Marked by Destroy; it goes at the end of the frame.</summary>
     public bool IsPendingDestroy { get; internal set; }
 
@@ -66,6 +69,7 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
 
     public bool CompareTag(string tag) => Tag == tag;
 

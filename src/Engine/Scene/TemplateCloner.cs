@@ -27,38 +27,77 @@ internal static class TemplateCloner
     static readonly ConcurrentDictionary<Type, CopyPlan> Plans = new();
     static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
+    /// <summary>
+    /// What one copy needs while it runs, kept per thread and reused: a level instantiates thousands
+    /// of tiles, and a map, a list and a closure per copy were most of what it allocated.
+    /// </summary>
+    sealed class CloneContext
+    {
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component From, Component To, CopyPlan Plan)> Components = new();
+        public readonly Func<object?, object?> Remap;
+        public bool InUse;
+
+        public CloneContext() => Remap = value => value is not null && Map.TryGetValue(value, out var copy) ? copy : value;
+
+        public void Release()
+        {
+            // A huge tree once shouldn't make every later clear pay for its capacity.
+            if (Map.Count > 4096) Map.TrimExcess(64);
+            Map.Clear();
+            Components.Clear();
+            InUse = false;
+        }
+    }
+
+    [ThreadStatic] static CloneContext? _context;
+
     public static SceneObject Clone(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         if (original.IsDestroyed) throw new ArgumentException("Can't instantiate a destroyed object.", nameof(original));
         var scene = parent?.SceneObject.Scene ?? GameScene.Current;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-
-        var root = CopyTree(original, null, map);
-        if (position.HasValue || rotation.HasValue)
+        // A copy made while another is being filled in (a copier that instantiates) gets its own context.
+        var context = _context is { InUse: false } idle ? idle : new CloneContext();
+        _context ??= context;
+        context.InUse = true;
+        SceneObject root;
+        try
         {
-            var pos = position ?? Vector3.Zero;
-            var rot = rotation ?? Quaternion.Identity;
-            if (parent is null)
+            root = CopyTree(original, null, context);
+            if (position.HasValue || rotation.HasValue)
             {
-                root.Transform.LocalPosition = pos;
-                root.Transform.LocalRotation = rot;
+                var pos = position ?? Vector3.Zero;
+                var rot = rotation ?? Quaternion.Identity;
+                if (parent is null)
+                {
+                    root.Transform.LocalPosition = pos;
+                    root.Transform.LocalRotation = rot;
+                }
+                else
+                {
+                    root.Transform.LocalPosition = parent.InverseTransformPoint(pos);
+                    root.Transform.LocalRotation = Quaternion.Inverse(parent.Rotation) * rot;
+                }
             }
-            else
+
+            var components = context.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                root.Transform.LocalPosition = parent.InverseTransformPoint(pos);
-                root.Transform.LocalRotation = Quaternion.Inverse(parent.Rotation) * rot;
+                var (from, to, plan) = components[i];
+                plan.Copy(from, to, context.Remap);
             }
         }
+        finally
+        {
+            context.Release();
+        }
 
-        object? Remap(object? value) => value is not null && map.TryGetValue(value, out var copy) ? copy : value;
-        foreach (var (from, to) in map.ToArray())
-            if (from is Component fc) CopyFields(fc, (Component)to, Remap);
-
+        // Awake and OnEnable run from here, and may instantiate in turn.
         root.AttachToScene(scene, parent);
         return root;
     }
 
-    static SceneObject CopyTree(SceneObject original, Transform? parentCopy, Dictionary<object, object> map)
+    static SceneObject CopyTree(SceneObject original, Transform? parentCopy, CloneContext context)
     {
         var copy = parentCopy is null ? SceneObject.CreateDetached(original.Name) : new SceneObject(original.Name, parentCopy);
         copy.Tag = original.Tag;
@@ -68,25 +107,30 @@ internal static class TemplateCloner
         copy.Transform.LocalPosition = t.LocalPosition;
         copy.Transform.LocalRotation = t.LocalRotation;
         copy.Transform.LocalScale = t.LocalScale;
+        var map = context.Map;
         map[original] = copy;
         map[t] = copy.Transform;
 
-        foreach (var c in original.Components)
+        var originals = original.ComponentList;
+        for (var i = 0; i < originals.Count; i++) // by index: an interface foreach would allocate
         {
+            var c = originals[i];
             if (c.IsDestroyed) continue;
-            var cc = PlanOf(c.GetType()).Create();
+            var plan = PlanOf(c.GetType());
+            var cc = plan.Create();
             cc.SetEnabledRaw(c.Enabled);
             copy.AddComponent(cc);
             map[c] = cc;
+            context.Components.Add((c, cc, plan));
         }
 
-        foreach (var child in original.Transform.Children)
-            if (!child.SceneObject.IsDestroyed) CopyTree(child.SceneObject, copy.Transform, map);
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (!child.IsDestroyed) CopyTree(child, copy.Transform, context);
+        }
         return copy;
     }
-
-    static void CopyFields(Component from, Component to, Func<object?, object?> remap) =>
-        PlanOf(from.GetType()).Copy(from, to, remap);
 
     static object? CopyValue(object? value, Func<object?, object?> remap)
     {
@@ -96,6 +140,7 @@ internal static class TemplateCloner
             case string: return value;
             case SceneObject or Component or Transform: return remap(value);
             case ICopiedOnInstantiate copied: return copied.CopyForInstance(remap);
+            case Array { Length: 0 }: return value; // nothing in it to copy or to change
             case Array array when array.Rank == 1:
             {
                 var result = (Array)array.Clone();

@@ -15,7 +15,8 @@ public sealed class Transform
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
     Transform? _parent;
-    readonly List<Transform> _children = new();
+    // Made with the first child: most objects (tiles, plants, wall pieces) never have one.
+    List<Transform>? _children;
 
     // World cache.
     bool _dirty = true;
@@ -35,9 +36,9 @@ public sealed class Transform
 
     public Transform? Parent => _parent;
     public Transform Root => _parent is null ? this : _parent.Root;
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children?.Count ?? 0;
+    public Transform GetChild(int index) => _children is { } children ? children[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? [];
 
     public Vector3 LocalPosition
     {
@@ -156,9 +157,9 @@ public sealed class Transform
         if (worldPositionStays) { worldPos = Position; worldRot = Rotation; worldScale = LossyScale; }
 
         var wasActive = SceneObject.ActiveInHierarchy;
-        _parent?._children.Remove(this);
+        _parent?._children!.Remove(this);
         _parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
 
         if (worldPositionStays)
         {
@@ -182,13 +183,14 @@ public sealed class Transform
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? SceneObject.RootIndex;
+    public int GetSiblingIndex() => _parent?._children!.IndexOf(this) ?? SceneObject.RootIndex;
 
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        var siblings = _parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -201,8 +203,9 @@ public sealed class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current._children)
-                if (c.SceneObject.Name == part) { next = c; break; }
+            if (current._children is { } children)
+                foreach (var c in children)
+                    if (c.SceneObject.Name == part) { next = c; break; }
             if (next is null) return null;
             current = next;
         }
@@ -216,14 +219,15 @@ public sealed class Transform
         return false;
     }
 
-    internal void RemoveChild(Transform child) => _children.Remove(child);
+    internal void RemoveChild(Transform child) => _children?.Remove(child);
 
     void MarkDirty()
     {
         Version++;
         _dirty = true;
         Listener?.OnTransformChanged(this);
-        foreach (var c in _children) c.MarkDirty();
+        if (_children is not { } children) return;
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     void Refresh()

@@ -20,11 +20,12 @@ internal static class WallTemplates
         var root = template.Root;
         root.Layer = WorldLayers.Floor;
         root.Transform.LocalScale = new Vector3(rooms.FloorTile.Size, rooms.FloorTile.Thickness, rooms.FloorTile.Size);
-        var renderer = root.AddComponent<MeshRenderer>();
-        renderer.Mesh = WorldMeshes.TileTop();
-        renderer.Material = material;
-        renderer.SetColor(ColorProperty.Color, Color.FromHex(look.Floor[0]));
-        renderer.SetColor(RoomMeshBatcher.AlternateColor, Color.FromHex(look.Floor[1]));
+        // Tiles are drawn merged by their room, from this look; they carry no renderer of their own.
+        var tile = root.AddComponent<FloorTileLook>();
+        tile._mesh = WorldMeshes.TileTop();
+        tile._material = material;
+        tile._color = Color.FromHex(look.Floor[0]);
+        tile._alternateColor = Color.FromHex(look.Floor[1]);
         return root.AddComponent<Floor>();
     }
 

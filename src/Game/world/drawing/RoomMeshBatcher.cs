@@ -6,20 +6,19 @@ using Engine.Scene;
 namespace View;
 
 /// <summary>
-/// Draws a finished room in one go: once the room is filled, its floor tiles, walls, plants and
-/// obstacles are merged into one mesh per material, their colours baked into the vertices, and
-/// their own renderers are switched off. Exit doors keep their renderers (their arrow is shown per
-/// door). Every other floor tile takes the tile's alternate colour, for a checkered floor.
+/// Draws a finished room in one go: once the room is filled, its floor tiles (by their
+/// <see cref="FloorTileLook"/>), walls, plants and obstacles are merged into one mesh per material,
+/// their colours baked into the vertices, and their own renderers are switched off. Exit doors keep
+/// their renderers (their arrow is shown per door). Every other floor tile takes the tile's
+/// alternate colour, for a checkered floor.
 /// Life cycle: Awake finds the room; Update waits for it to be filled, batches once and then turns
 /// itself off, so a built map costs nothing per frame.
 /// </summary>
 public class RoomMeshBatcher : Component
 {
-    /// <summary>The renderer colour that every other floor tile takes instead of its own.</summary>
-    public const string AlternateColor = "_AlternateColor";
-
     Room? _room;
     readonly List<MeshRenderer> _renderers = new();
+    readonly List<FloorTileLook> _tiles = new();
 
     public SceneObject? Batched { get; private set; }
 
@@ -35,17 +34,25 @@ public class RoomMeshBatcher : Component
     public void Batch()
     {
         _renderers.Clear();
+        _tiles.Clear();
         SceneObject.GetComponentsInChildren(_renderers);
+        SceneObject.GetComponentsInChildren(_tiles);
         // Walls and obstacles first, the floor last: drawn in that order, the floor under them fails
         // the depth test early instead of being shaded and then covered.
         var groups = new List<MeshGroup>(2);
-        foreach (var floorPass in (ReadOnlySpan<bool>)[false, true])
-            foreach (var renderer in _renderers)
-            {
-                if (renderer.GetComponent<Floor>() is not null != floorPass || !IsBatchable(renderer)) continue;
-                GroupOf(groups, renderer.Material!).Add(renderer);
-                renderer.Enabled = false;
-            }
+        foreach (var renderer in _renderers)
+        {
+            if (!IsBatchable(renderer)) continue;
+            GroupOf(groups, renderer.Material!).Add(renderer.Mesh!, renderer.Transform, renderer.BaseColor);
+            renderer.Enabled = false;
+        }
+        foreach (var tile in _tiles)
+        {
+            if (tile._mesh is null || tile._material is not { IsTranslucent: false } || !IsInRoom(tile.Transform)) continue;
+            GroupOf(groups, tile._material).Add(tile._mesh, tile.Transform, ColorOf(tile));
+        }
+        _renderers.Clear();
+        _tiles.Clear();
         if (groups.Count == 0) return;
 
         var batched = new SceneObject("Batched", Transform) { Layer = SceneObject.Layer };
@@ -69,10 +76,13 @@ public class RoomMeshBatcher : Component
         return made;
     }
 
-    bool IsBatchable(MeshRenderer renderer)
+    bool IsBatchable(MeshRenderer renderer) =>
+        renderer.Enabled && renderer.Mesh is not null && renderer.Material is { IsTranslucent: false } && IsInRoom(renderer.Transform);
+
+    /// <summary>Whether a piece is part of the room's own geometry: not going, and not part of an exit door.</summary>
+    bool IsInRoom(Engine.Scene.Transform piece)
     {
-        if (!renderer.Enabled || renderer.Mesh is null || renderer.Material is not { IsTranslucent: false }) return false;
-        for (var t = renderer.Transform; t is not null && t != Transform; t = t.Parent)
+        for (var t = piece; t is not null && t != Transform; t = t.Parent)
         {
             if (t.SceneObject.IsPendingDestroy) return false;
             if (t.SceneObject.GetComponent<ExitDoor>() is not null) return false;
@@ -80,14 +90,13 @@ public class RoomMeshBatcher : Component
         return true;
     }
 
-    /// <summary>The renderer's colour, or on every other floor tile (by its place on the floor) the alternate one.</summary>
-    static Color ColorOf(MeshRenderer renderer)
+    /// <summary>The tile's colour, or on every other tile (by its place on the floor) the alternate one.</summary>
+    static Color ColorOf(FloorTileLook tile)
     {
-        if (!renderer.HasColorOverride(AlternateColor) || renderer.GetComponent<Floor>() is null) return renderer.BaseColor;
-        var t = renderer.Transform;
+        var t = tile.Transform;
         var scale = t.LocalScale;
         var cell = (int)MathF.Round(t.LocalPosition.X / scale.X) + (int)MathF.Round(t.LocalPosition.Z / scale.Z);
-        return (cell & 1) == 0 ? renderer.BaseColor : renderer.GetColor(AlternateColor);
+        return (cell & 1) == 0 ? tile._color : tile._alternateColor;
     }
 
     /// <summary>The colours are in the vertices now, so the merged mesh draws with a white base.</summary>
@@ -102,32 +111,31 @@ public class RoomMeshBatcher : Component
     /// <summary>The renderers of one material, merged into one mesh in the room's space.</summary>
     sealed class MeshGroup(Material material)
     {
-        readonly List<MeshRenderer> _renderers = new();
+        readonly List<(Mesh Mesh, Engine.Scene.Transform Transform, Color Color)> _pieces = new();
 
         public Material Material { get; } = material;
 
-        public void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+        public void Add(Mesh mesh, Engine.Scene.Transform transform, Color color) => _pieces.Add((mesh, transform, color));
 
         public Mesh Build(string name, Matrix4x4 toRoom)
         {
             int vertexCount = 0, indexCount = 0;
-            foreach (var r in _renderers)
+            foreach (var piece in _pieces)
             {
-                vertexCount += r.Mesh!.VertexCount;
-                indexCount += r.Mesh.TriangleIndexCount;
+                vertexCount += piece.Mesh.VertexCount;
+                indexCount += piece.Mesh.TriangleIndexCount;
             }
-            var vertices = new Vector3[vertexCount];
-            var colors = new Color[vertexCount];
-            var triangles = new int[indexCount];
+            // Built in scratch arrays shared by every batch: the mesh copies what it keeps.
+            var vertices = Scratch(ref _vertices, vertexCount);
+            var colors = Scratch(ref _colors, vertexCount);
+            var triangles = Scratch(ref _triangles, indexCount);
             // Flat shading takes its normals from the triangles themselves: only smooth shading needs them.
-            var normals = Material.Shading == ShadingMode.Smooth ? new Vector3[vertexCount] : null;
+            var normals = Material.Shading == ShadingMode.Smooth ? Scratch(ref _normals, vertexCount) : null;
 
             int v = 0, t = 0;
-            foreach (var renderer in _renderers)
+            foreach (var (mesh, transform, color) in _pieces)
             {
-                var mesh = renderer.Mesh!;
-                var toHere = renderer.Transform.LocalToWorldMatrix * toRoom;
-                var color = ColorOf(renderer);
+                var toHere = transform.LocalToWorldMatrix * toRoom;
                 var first = v;
                 var source = mesh.Vertices;
                 var sourceColors = mesh.HasColors ? mesh.Colors : default;
@@ -149,11 +157,21 @@ public class RoomMeshBatcher : Component
             }
 
             var merged = new Mesh(name + " (batched)");
-            merged.SetVertices(vertices);
-            merged.SetTriangles(triangles);
-            if (normals is not null) merged.SetNormals(normals);
-            merged.SetColors(colors);
+            merged.SetVertices(vertices.AsSpan(0, vertexCount));
+            merged.SetTriangles(triangles.AsSpan(0, indexCount));
+            if (normals is not null) merged.SetNormals(normals.AsSpan(0, vertexCount));
+            merged.SetColors(colors.AsSpan(0, vertexCount));
             return merged;
+        }
+
+        [ThreadStatic] static Vector3[]? _vertices, _normals;
+        [ThreadStatic] static Color[]? _colors;
+        [ThreadStatic] static int[]? _triangles;
+
+        static T[] Scratch<T>(ref T[]? array, int length)
+        {
+            if (array is null || array.Length < length) array = new T[Math.Max(length, (array?.Length ?? 0) * 2)];
+            return array;
         }
     }
 }

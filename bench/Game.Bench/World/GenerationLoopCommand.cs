@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Random = Engine.Mathematics.Random;
+
+namespace Game.Bench.World;
+
+/// <summary>
+/// Generates the largest map over and over without the benchmark harness, for a profiler to watch,
+/// and prints the time of each generation. Usage: gen-loop [count]
+/// </summary>
+public static class GenerationLoopCommand
+{
+    public const string Name = "gen-loop";
+
+    public static int Run(string[] args)
+    {
+        var count = args.Length > 0 ? int.Parse(args[0]) : 200;
+        Random.InitState(11);
+        var world = new WorldBenchScene();
+        var config = world.LevelConfig(5, 8);
+        var times = new List<double>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var pause = GC.GetTotalPauseDuration();
+            var frames = Engine.Time.Clock.FrameCount;
+            world.Generate(config);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (Environment.GetEnvironmentVariable("GEN_TRACE") is not null)
+                Console.WriteLine($"{times[^1]:F1} ms, GC {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1} ms, {Engine.Time.Clock.FrameCount - frames} frames");
+        }
+        times.Sort();
+        Console.WriteLine($"{Name}: {count} generations of 5 x 8 rooms: mean {times.Average():F1} ms; " +
+                          $"10/25/50/75/90th percentiles {times[count / 10]:F1} / {times[count / 4]:F1} / {times[count / 2]:F1} / {times[count * 3 / 4]:F1} / {times[count * 9 / 10]:F1} ms; " +
+                          $"fastest {times[0]:F1} ms, slowest {times[^1]:F1} ms");
+        return 0;
+    }
+}
