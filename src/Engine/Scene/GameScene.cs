@@ -178,6 +178,8 @@ public sealed class GameScene
         }
     }
 
+    static ComponentHooks HooksOf(Component c) => c.Hooks ??= ComponentHooks.Of(c.GetType());
+
     static void Call(Component c, Action<Component> callback)
     {
         try { callback(c); }
@@ -261,7 +263,7 @@ public sealed class GameScene
             if (!c.IsAwake)
             {
                 c.IsAwake = true;
-                Call(c, static x => x.CallAwake());
+                if (HooksOf(c).HasAwake) Call(c, static x => x.CallAwake());
             }
             if (!obj.ActiveInHierarchy) return; // Awake deactivated its own object
             if (c.Enabled && !c.IsLive) Enable(c);
@@ -283,7 +285,7 @@ public sealed class GameScene
     {
         if (!IsStarted || !c.SceneObject.ActiveInHierarchy) return;
         c.IsAwake = true;
-        Call(c, static x => x.CallAwake());
+        if (HooksOf(c).HasAwake) Call(c, static x => x.CallAwake());
         if (c.Enabled && !c.IsLive && c.SceneObject.ActiveInHierarchy && !c.IsDestroyed) Enable(c);
     }
 
@@ -297,24 +299,29 @@ public sealed class GameScene
     void Enable(Component c)
     {
         c.IsLive = true;
-        var hooks = c.Hooks ??= ComponentHooks.Of(c.GetType());
+        var hooks = HooksOf(c);
         if (hooks.HasUpdate) _updates.Add(c);
         if (hooks.HasLateUpdate) _lateUpdates.Add(c);
         if (!c.IsStarted && !c.StartQueued)
         {
-            c.StartQueued = true;
-            _pendingStarts.Add(c);
+            // Without a Start of its own (nor frame callbacks that wait for it) there is nothing to wait for.
+            if (hooks.HasStart || hooks.HasUpdate || hooks.HasLateUpdate)
+            {
+                c.StartQueued = true;
+                _pendingStarts.Add(c);
+            }
+            else c.IsStarted = true;
         }
-        Call(c, static x => x.CallOnEnable());
+        if (hooks.HasOnEnable) Call(c, static x => x.CallOnEnable());
     }
 
     void Disable(Component c)
     {
         c.IsLive = false;
-        var hooks = c.Hooks ??= ComponentHooks.Of(c.GetType());
+        var hooks = HooksOf(c);
         if (hooks.HasUpdate) Unlist(_updates, c, ref _deadUpdates);
         if (hooks.HasLateUpdate) Unlist(_lateUpdates, c, ref _deadLateUpdates);
-        Call(c, static x => x.CallOnDisable());
+        if (hooks.HasOnDisable) Call(c, static x => x.CallOnDisable());
     }
 
     static void Unlist(List<Component?> list, Component c, ref int dead)
@@ -401,7 +408,7 @@ public sealed class GameScene
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
-            if (c.IsAwake) Call(c, static x => x.CallOnDestroy());
+            if (c.IsAwake && HooksOf(c).HasOnDestroy) Call(c, static x => x.CallOnDestroy());
             c.MarkDestroyed();
             Routines.StopAll(c);
             Invokes.Cancel(c, null);
