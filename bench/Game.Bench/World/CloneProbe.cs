@@ -8,6 +8,7 @@ public static class CloneProbe
     public static void Run()
     {
         if (Environment.GetEnvironmentVariable("PROBE_FLOOR") is not null) { FloorOnly(); return; }
+        if (Environment.GetEnvironmentVariable("PROBE_LIVE") is not null) { Live(); return; }
         var world = new WorldBenchScene();
         var config = world.LevelConfig(5, 8);
         world.Generate(config);
@@ -52,6 +53,22 @@ public static class CloneProbe
     {
         lock (alloc.ByType)
             foreach (var (k, v) in alloc.ByType.OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"  {v / 20 / 1024,8} KB  {k}");
+    }
+
+    static void Live()
+    {
+        var world = new WorldBenchScene();
+        var small = world.LevelConfig(1, 4);
+        var large = world.LevelConfig(5, 8);
+        world.Generate(large);
+        world.Generate(small);
+        var a = GC.GetTotalMemory(true);
+        world.Generate(large);
+        var b = GC.GetTotalMemory(true);
+        long meshBytes = 0;
+        foreach (var r in world.Scene.FindObjectsOfType<Engine.Rendering.MeshRenderer>())
+            if (r.SceneObject.Name == "Batched" && r.Mesh is { } m) meshBytes += m.VertexCount * 28L + m.TriangleIndexCount * 4L;
+        Console.WriteLine($"live: small map {a / 1024} KB, large map {b / 1024} KB: the large map keeps {(b - a) / 1024} KB, of which batched meshes about {meshBytes / 1024} KB");
     }
 
     static void FloorOnly()

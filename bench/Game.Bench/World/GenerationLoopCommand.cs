@@ -26,7 +26,10 @@ public static class GenerationLoopCommand
             world.Generate(config);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (Environment.GetEnvironmentVariable("GEN_TRACE") is not null)
-                Console.WriteLine($"{times[^1]:F1} ms, GC {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1} ms, {Engine.Time.Clock.FrameCount - frames} frames");
+            {
+                var info = GC.GetGCMemoryInfo(GCKind.Any);
+                Console.WriteLine($"{times[^1]:F1} ms, GC {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1} ms, {Engine.Time.Clock.FrameCount - frames} frames; last GC #{info.Index} gen {info.Generation} promoted {info.PromotedBytes / 1024} KB pause {info.PauseDurations[0].TotalMilliseconds:F1} ms heap {info.HeapSizeBytes / 1024} KB, pinned {info.PinnedObjectsCount}, compacted {info.Compacted}, concurrent {info.Concurrent}");
+            }
         }
         times.Sort();
         Console.WriteLine($"{Name}: {count} generations of 5 x 8 rooms: mean {times.Average():F1} ms; " +

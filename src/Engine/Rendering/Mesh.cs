@@ -220,9 +220,15 @@ public sealed class Mesh
                 $"Mesh '{Name}' is a shared primitive and can't be changed: use Clone() or a Primitives.Create method.");
     }
 
+    // Big vertex arrays (a room's merged geometry) live on the pinned heap, which the collector
+    // never moves: a level keeps megabytes of them, and copying those through every young
+    // collection while the level is built cost more than building it.
+    const int PinnedFrom = 1024;
+
     static void Copy<T>(ReadOnlySpan<T> source, ref T[] storage)
     {
-        if (storage.Length < source.Length) storage = new T[source.Length];
+        if (storage.Length < source.Length)
+            storage = source.Length >= PinnedFrom ? GC.AllocateUninitializedArray<T>(source.Length, pinned: true) : new T[source.Length];
         source.CopyTo(storage);
     }
 }

@@ -376,6 +376,7 @@ public sealed class GameScene
             }
         }
         _destroyQueue.Clear();
+        ForgetDestroyed();
     }
 
     internal void DestroyNow(SceneObject obj)
@@ -385,11 +386,18 @@ public sealed class GameScene
         DestroyTree(obj);
         obj.Transform.Parent?.RemoveChild(obj.Transform);
         RemoveRoot(obj);
-        if (_deadObjects > 64 && _deadObjects > _objects.Count / 4)
-        {
-            _objects.RemoveAll(static o => o.IsDestroyed);
-            _deadObjects = 0;
-        }
+    }
+
+    /// <summary>
+    /// Drops destroyed objects from the object list once a frame's destroys are done, so that a
+    /// destroyed level is garbage at once instead of being kept (and copied by every collection)
+    /// until enough others die.
+    /// </summary>
+    void ForgetDestroyed()
+    {
+        if (_deadObjects == 0) return;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _deadObjects = 0;
     }
 
     void DeactivateTree(SceneObject obj)
