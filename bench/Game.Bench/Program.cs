@@ -17,7 +17,6 @@ public static class Program
             Environment.ExitCode = GenerationLoopCommand.Run(args[1..]);
             return;
         }
-        if (args.Length > 0 && args[0] == "probe") { CloneProbe.Run(); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -5,7 +5,8 @@ namespace Game.Bench.World;
 
 /// <summary>
 /// Generates the largest map over and over without the benchmark harness, for a profiler to watch,
-/// and prints the time of each generation. Usage: gen-loop [count]
+/// and prints how the times spread; with --trace, each generation's time and what the collector
+/// did during it. Usage: gen-loop [count] [--trace]
 /// </summary>
 public static class GenerationLoopCommand
 {
@@ -13,7 +14,9 @@ public static class GenerationLoopCommand
 
     public static int Run(string[] args)
     {
-        var count = args.Length > 0 ? int.Parse(args[0]) : 200;
+        var trace = args.Contains("--trace");
+        var numbers = args.Where(a => a != "--trace").ToArray();
+        var count = numbers.Length > 0 ? int.Parse(numbers[0]) : 200;
         Random.InitState(11);
         var world = new WorldBenchScene();
         var config = world.LevelConfig(5, 8);
@@ -25,7 +28,7 @@ public static class GenerationLoopCommand
             var frames = Engine.Time.Clock.FrameCount;
             world.Generate(config);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (Environment.GetEnvironmentVariable("GEN_TRACE") is not null)
+            if (trace)
             {
                 var info = GC.GetGCMemoryInfo(GCKind.Any);
                 Console.WriteLine($"{times[^1]:F1} ms, GC {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:F1} ms, {Engine.Time.Clock.FrameCount - frames} frames; last GC #{info.Index} gen {info.Generation} promoted {info.PromotedBytes / 1024} KB pause {info.PauseDurations[0].TotalMilliseconds:F1} ms heap {info.HeapSizeBytes / 1024} KB, pinned {info.PinnedObjectsCount}, compacted {info.Compacted}, concurrent {info.Concurrent}");

@@ -255,7 +255,7 @@ public sealed class GameScene
     internal void OnBecameActive(SceneObject obj)
     {
         if (!IsStarted) return;
-        var comps = obj.Components;
+        var comps = obj.ComponentList;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -272,7 +272,7 @@ public sealed class GameScene
 
     internal void OnBecameInactive(SceneObject obj)
     {
-        var comps = obj.Components;
+        var comps = obj.ComponentList;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -411,7 +411,7 @@ public sealed class GameScene
 
     void DestroyTree(SceneObject obj)
     {
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];

@@ -17,7 +17,6 @@ namespace View;
 public class RoomMeshBatcher : Component
 {
     Room? _room;
-    readonly List<MeshRenderer> _renderers = new();
     readonly List<FloorTileLook> _tiles = new();
 
     public SceneObject? Batched { get; private set; }
@@ -33,25 +32,12 @@ public class RoomMeshBatcher : Component
 
     public void Batch()
     {
-        _renderers.Clear();
-        _tiles.Clear();
-        SceneObject.GetComponentsInChildren(_renderers);
-        SceneObject.GetComponentsInChildren(_tiles);
         // Walls and obstacles first, the floor last: drawn in that order, the floor under them fails
         // the depth test early instead of being shaded and then covered.
         var groups = new List<MeshGroup>(2);
-        foreach (var renderer in _renderers)
-        {
-            if (!IsBatchable(renderer)) continue;
-            GroupOf(groups, renderer.Material!).Add(renderer.Mesh!, renderer.Transform, renderer.BaseColor);
-            renderer.Enabled = false;
-        }
-        foreach (var tile in _tiles)
-        {
-            if (tile._mesh is null || tile._material is not { IsTranslucent: false } || !IsInRoom(tile.Transform)) continue;
-            GroupOf(groups, tile._material).Add(tile._mesh, tile.Transform, ColorOf(tile));
-        }
-        _renderers.Clear();
+        _tiles.Clear();
+        Collect(Transform, groups);
+        foreach (var tile in _tiles) GroupOf(groups, tile._material!).Add(tile._mesh!, tile.Transform, ColorOf(tile));
         _tiles.Clear();
         if (groups.Count == 0) return;
 
@@ -67,6 +53,34 @@ public class RoomMeshBatcher : Component
         Batched = batched;
     }
 
+    /// <summary>
+    /// One walk over the room's active objects: renderers join their material's group (and are
+    /// switched off), tile looks are kept for after; objects on their way out and exit doors (which
+    /// keep their own renderers) are skipped with everything under them.
+    /// </summary>
+    void Collect(Engine.Scene.Transform at, List<MeshGroup> groups)
+    {
+        var obj = at.SceneObject;
+        if (!obj.ActiveSelf || obj.IsPendingDestroy) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ExitDoor) return;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { Enabled: true, Mesh: { } mesh, Material: { IsTranslucent: false } material } renderer:
+                    GroupOf(groups, material).Add(mesh, at, renderer.BaseColor);
+                    renderer.Enabled = false;
+                    break;
+                case FloorTileLook { _mesh: not null, _material.IsTranslucent: false } tile:
+                    _tiles.Add(tile);
+                    break;
+            }
+        }
+        for (var i = 0; i < at.ChildCount; i++) Collect(at.GetChild(i), groups);
+    }
+
     static MeshGroup GroupOf(List<MeshGroup> groups, Material material)
     {
         foreach (var group in groups)
@@ -74,20 +88,6 @@ public class RoomMeshBatcher : Component
         var made = new MeshGroup(material);
         groups.Add(made);
         return made;
-    }
-
-    bool IsBatchable(MeshRenderer renderer) =>
-        renderer.Enabled && renderer.Mesh is not null && renderer.Material is { IsTranslucent: false } && IsInRoom(renderer.Transform);
-
-    /// <summary>Whether a piece is part of the room's own geometry: not going, and not part of an exit door.</summary>
-    bool IsInRoom(Engine.Scene.Transform piece)
-    {
-        for (var t = piece; t is not null && t != Transform; t = t.Parent)
-        {
-            if (t.SceneObject.IsPendingDestroy) return false;
-            if (t.SceneObject.GetComponent<ExitDoor>() is not null) return false;
-        }
-        return true;
     }
 
     /// <summary>The tile's colour, or on every other tile (by its place on the floor) the alternate one.</summary>
@@ -111,7 +111,7 @@ public class RoomMeshBatcher : Component
     /// <summary>The renderers of one material, merged into one mesh in the room's space.</summary>
     sealed class MeshGroup(Material material)
     {
-        readonly List<(Mesh Mesh, Engine.Scene.Transform Transform, Color Color)> _pieces = new();
+        readonly List<(Mesh Mesh, Engine.Scene.Transform Transform, Color Color)> _pieces = new(256); // a room has a few hundred pieces
 
         public Material Material { get; } = material;
 
