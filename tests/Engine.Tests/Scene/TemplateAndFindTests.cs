@@ -19,8 +19,49 @@ public class Holder : Component
     public int NotSaved { get => _notSaved; set => _notSaved = value; }
 }
 
+/// <summary>Instantiates another template as it wakes, the way a spawner would.</summary>
+public class SpawnOnAwake : Component
+{
+    public SceneObject? Other;
+    public SceneObject? Own;
+    public SceneObject? Spawned;
+
+    protected override void Awake()
+    {
+        if (Other is not null) Spawned = Instantiate(Other);
+    }
+}
+
 public class TemplateAndFindTests
 {
+    /// <summary>
+    /// A copy whose component instantiates another template while it wakes: both copies point into
+    /// their own trees (the copy in progress must not share its bookkeeping with the one it starts).
+    /// </summary>
+    [Fact]
+    public void AnInstantiationStartedWhileAnotherWakesKeepsBothCopiesApart()
+    {
+        using var f = new SceneFixture();
+        var other = new Template("other");
+        var otherChild = other.AddChild("other child");
+        var otherHolder = other.Root.AddComponent<Holder>();
+        otherHolder.Inside = otherChild;
+        var spawner = new Template("spawner");
+        var ownChild = spawner.AddChild("own child");
+        var spawn = spawner.Root.AddComponent<SpawnOnAwake>();
+        spawn.Other = other.Root;
+        spawn.Own = ownChild;
+        f.Scene.Start();
+
+        var copy = SceneObject.Instantiate(spawner.Root).GetComponent<SpawnOnAwake>()!;
+
+        Assert.Same(copy.Transform.GetChild(0).SceneObject, copy.Own);
+        Assert.NotNull(copy.Spawned);
+        Assert.NotSame(other.Root, copy.Spawned);
+        Assert.Same(copy.Spawned!.Transform.GetChild(0).SceneObject, copy.Spawned.GetComponent<Holder>()!.Inside);
+        Assert.Same(otherChild, otherHolder.Inside);
+    }
+
     [Fact]
     public void InstantiateDeepCopiesAndRemapsReferencesInsideTheTemplate()
     {

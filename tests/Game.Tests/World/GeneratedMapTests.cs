@@ -70,12 +70,21 @@ public class GeneratedMapTests
                 Assert.All(hits, h => Assert.Same(box, h));
             }
 
-        // Each room is drawn by its merged meshes, the exit doors on their own.
+        // Each room is drawn by its merged meshes, the exit doors on their own; the merged meshes
+        // hold the whole checkered floor (tiles have no renderer of their own).
         foreach (var room in rooms)
         {
+            var batched = room.GetComponent<RoomMeshBatcher>()!.Batched!;
             var drawn = room.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToList();
-            Assert.All(drawn, r => Assert.True(r.Transform.IsChildOf(room.GetComponent<RoomMeshBatcher>()!.Batched!.Transform) ||
+            Assert.All(drawn, r => Assert.True(r.Transform.IsChildOf(batched.Transform) ||
                                                r.GetComponentInParent<ExitDoor>() is not null));
+            var tiles = room.GetFloorTiles();
+            var look = tiles[0][0].GetComponent<FloorTileLook>()!;
+            var colours = batched.GetComponentsInChildren<MeshRenderer>().SelectMany(r => r.Mesh!.Colors.ToArray()).ToHashSet();
+            Assert.Contains(look._color, colours);
+            Assert.Contains(look._alternateColor, colours);
+            var floorCorner = tiles[^1][^1].Transform.Position;
+            Assert.Contains(batched.GetComponentsInChildren<MeshRenderer>(), r => r.WorldBounds.Max.X >= floorCorner.X && r.WorldBounds.Max.Z >= floorCorner.Z);
         }
         Assert.Equal(columns, rig.Map.Transform.Children.Count(c => c.SceneObject.Name.StartsWith("DecorationWall")));
     }
