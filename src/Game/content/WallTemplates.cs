@@ -80,11 +80,12 @@ internal static class WallTemplates
         return wall;
     }
 
+    /// <summary>A plant: drawn only by its room's merged mesh, so it carries a look and no renderer.</summary>
     static void AddPiece(SceneObject parent, string name, Mesh mesh, Material material)
     {
-        var piece = new SceneObject(name, parent.Transform);
-        var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
+        var piece = new SceneObject(name, parent.Transform).AddComponent<PieceLook>();
+        piece._mesh = mesh;
+        piece._material = material;
+        piece._color = material.BaseColor;
     }
 }

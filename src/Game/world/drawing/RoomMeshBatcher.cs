@@ -6,9 +6,10 @@ using Engine.Scene;
 namespace View;
 
 /// <summary>
-/// Draws a finished room in one go: once the room is filled, its floor tiles (by their
-/// <see cref="FloorTileLook"/>), walls, plants and obstacles are merged into one mesh per material,
-/// their colours baked into the vertices, and their own renderers are switched off. Exit doors keep
+/// Draws a finished room in one go: once the room is filled, its walls and obstacles (by their
+/// renderers, which are switched off) and its floor tiles and plants (by their
+/// <see cref="PieceLook"/>) are merged into one mesh per material, their colours baked into the
+/// vertices. Exit doors keep
 /// their renderers (their arrow is shown per door). Every other floor tile takes the tile's
 /// alternate colour, for a checkered floor.
 /// Life cycle: Awake finds the room; Update waits for it to be filled, batches once and then turns
@@ -75,6 +76,9 @@ public class RoomMeshBatcher : Component
                     break;
                 case FloorTileLook { _mesh: not null, _material.IsTranslucent: false } tile:
                     _tiles.Add(tile);
+                    break;
+                case PieceLook { _mesh: { } mesh, _material: { IsTranslucent: false } material } piece:
+                    GroupOf(groups, material).Add(mesh, at, piece._color);
                     break;
             }
         }

@@ -1,0 +1,24 @@
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace View;
+
+/// <summary>
+/// How a piece of a room looks when nothing but the room's merged mesh ever draws it: its mesh,
+/// material and colour. Rooms are made of thousands of such pieces (floor tiles, the plants on
+/// walls) that come and go with every level, so they carry this plain data instead of a renderer
+/// of their own, which would join and leave the scene's draw list once per piece for nothing.
+/// Life cycle: plain data; the room's batcher reads it once the room is filled.
+/// </summary>
+public class PieceLook : Component
+{
+    public Mesh? _mesh;
+    public Material? _material;
+    public Color _color = Color.White;
+}
+
+/// <summary>A floor tile's look: every other tile, by its place on the floor, takes the alternate colour.</summary>
+public class FloorTileLook : PieceLook
+{
+    public Color _alternateColor = Color.White;
+}
