@@ -386,6 +386,7 @@ public sealed class GameScene
         DestroyTree(obj);
         obj.Transform.Parent?.RemoveChild(obj.Transform);
         RemoveRoot(obj);
+        obj.ReleaseDestroyedTree();
     }
 
     /// <summary>

@@ -280,6 +280,20 @@ public sealed class SceneObject
 
     internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
 
+    /// <summary>
+    /// Once a tree is destroyed (every OnDestroy has run), its objects let go of one another and of
+    /// their components: a reference kept to one destroyed object (a record of the last level's
+    /// rooms, say) then holds that one shell, not the whole tree under it, and the rest is garbage
+    /// at once.
+    /// </summary>
+    internal void ReleaseDestroyedTree()
+    {
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.ReleaseDestroyedTree();
+        Transform.ReleaseChildren();
+        _components.Clear();
+        _components.TrimExcess();
+    }
+
     void DestroyDetached()
     {
         foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyDetached();

@@ -221,6 +221,14 @@ public sealed class Transform
 
     internal void RemoveChild(Transform child) => _children?.Remove(child);
 
+    /// <summary>Part of releasing a destroyed tree: the children forget this parent and it forgets them.</summary>
+    internal void ReleaseChildren()
+    {
+        if (_children is null) return;
+        foreach (var child in _children) child._parent = null;
+        _children = null;
+    }
+
     void MarkDirty()
     {
         Version++;

@@ -56,6 +56,12 @@ public class DestroyTests
         Assert.False(cc.IsAlive());
         Assert.False(((SceneObject?)null).IsAlive());
         Assert.DoesNotContain(root, f.Scene.Roots);
+        // What is kept of a destroyed tree is a shell each: a reference to the root (a record of the
+        // last level, say) doesn't hold the objects and components under it.
+        Assert.Equal(0, root.Transform.ChildCount);
+        Assert.Null(child.Transform.Parent);
+        Assert.Empty(root.Components);
+        Assert.Equal(0, f.Scene.ObjectCount);
     }
 
     [Fact]
