@@ -140,12 +140,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         var triangles = mesh.Triangles;
         if (mesh.VertexCount > MaxIndexedVertices) return Unindexed(mesh);
         Reserve(mesh.VertexCount, triangles.Length);
-        for (var i = 0; i < triangles.Length; i += 3)
-        {
-            _indices[i] = (ushort)triangles[i];
-            _indices[i + 1] = (ushort)triangles[i + 2];
-            _indices[i + 2] = (ushort)triangles[i + 1];
-        }
+        WriteIndices(triangles);
         for (var v = 0; v < mesh.VertexCount; v++) CopyVertex(mesh, v, v);
         return (mesh.VertexCount, triangles.Length);
     }
@@ -183,13 +178,19 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             }
         }
         if (count > MaxIndexedVertices) return Unindexed(mesh, faceNormals: true);
+        WriteIndices(_corners.AsSpan(0, triangles.Length));
+        return (count, triangles.Length);
+    }
+
+    /// <summary>The 16-bit index buffer, each triangle in the opposite order (see the class notes).</summary>
+    void WriteIndices(ReadOnlySpan<int> triangles)
+    {
         for (var i = 0; i < triangles.Length; i += 3)
         {
-            _indices[i] = (ushort)_corners[i];
-            _indices[i + 1] = (ushort)_corners[i + 2];
-            _indices[i + 2] = (ushort)_corners[i + 1];
+            _indices[i] = (ushort)triangles[i];
+            _indices[i + 1] = (ushort)triangles[i + 2];
+            _indices[i + 2] = (ushort)triangles[i + 1];
         }
-        return (count, triangles.Length);
     }
 
     (int Vertices, int Indices) Unindexed(EngineMesh mesh, bool faceNormals = false)

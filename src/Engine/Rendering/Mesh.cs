@@ -116,35 +116,17 @@ public sealed class Mesh
     public void SetNormals(List<Vector3> normals) => SetNormals(CollectionsMarshal.AsSpan(normals));
 
     [OverloadResolutionPriority(1)] // collection expressions pick the span
-    public void SetNormals(ReadOnlySpan<Vector3> normals)
-    {
-        CheckChannel(normals.Length, "normals");
-        Copy(normals, ref _normals);
-        _normalCount = normals.Length;
-        Version++;
-    }
+    public void SetNormals(ReadOnlySpan<Vector3> normals) => SetChannel(normals, ref _normals, ref _normalCount, "normals");
 
     public void SetColors(List<Color> colors) => SetColors(CollectionsMarshal.AsSpan(colors));
 
     [OverloadResolutionPriority(1)] // collection expressions pick the span
-    public void SetColors(ReadOnlySpan<Color> colors)
-    {
-        CheckChannel(colors.Length, "colours");
-        Copy(colors, ref _colors);
-        _colorCount = colors.Length;
-        Version++;
-    }
+    public void SetColors(ReadOnlySpan<Color> colors) => SetChannel(colors, ref _colors, ref _colorCount, "colours");
 
     public void SetUv(List<Vector2> uv) => SetUv(CollectionsMarshal.AsSpan(uv));
 
     [OverloadResolutionPriority(1)] // collection expressions pick the span
-    public void SetUv(ReadOnlySpan<Vector2> uv)
-    {
-        CheckChannel(uv.Length, "uv");
-        Copy(uv, ref _uv);
-        _uvCount = uv.Length;
-        Version++;
-    }
+    public void SetUv(ReadOnlySpan<Vector2> uv) => SetChannel(uv, ref _uv, ref _uvCount, "uv");
 
     /// <summary>
     /// Per-vertex normals from the triangles, weighted by area: vertices shared by several triangles
@@ -224,6 +206,15 @@ public sealed class Mesh
     // never moves: a level keeps megabytes of them, and copying those through every young
     // collection while the level is built cost more than building it.
     const int PinnedFrom = 1024;
+
+    /// <summary>One per-vertex channel (normals, colours, uv): one entry per vertex or none.</summary>
+    void SetChannel<T>(ReadOnlySpan<T> values, ref T[] storage, ref int count, string channel)
+    {
+        CheckChannel(values.Length, channel);
+        Copy(values, ref storage);
+        count = values.Length;
+        Version++;
+    }
 
     static void Copy<T>(ReadOnlySpan<T> source, ref T[] storage)
     {

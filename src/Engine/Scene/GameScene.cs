@@ -390,13 +390,13 @@ public sealed class GameScene
     }
 
     /// <summary>
-    /// Drops destroyed objects from the object list once a frame's destroys are done, so that a
-    /// destroyed level is garbage at once instead of being kept (and copied by every collection)
-    /// until enough others die.
+    /// Drops destroyed objects from the object list once a frame's destroys are done, when they
+    /// are many (a whole level goes at once and becomes garbage at once) or have added up; a few a
+    /// frame don't make every frame pay for a pass over the list.
     /// </summary>
     void ForgetDestroyed()
     {
-        if (_deadObjects == 0) return;
+        if (_deadObjects < 64) return;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _deadObjects = 0;
     }
@@ -416,11 +416,7 @@ public sealed class GameScene
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsDestroyed) continue;
-            if (c.IsAwake && HooksOf(c).HasOnDestroy) Call(c, static x => x.CallOnDestroy());
-            c.MarkDestroyed();
-            Routines.StopAll(c);
-            Invokes.Cancel(c, null);
+            if (!c.IsDestroyed) End(c);
         }
         obj.IsDestroyed = true;
         _deadObjects++;
@@ -432,11 +428,17 @@ public sealed class GameScene
     {
         if (c.IsDestroyed) return;
         if (c.IsLive) Disable(c);
-        if (c.IsAwake) Call(c, static x => x.CallOnDestroy());
+        End(c);
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    /// <summary>A component's last step, alone or with its object: OnDestroy, then nothing of it runs again.</summary>
+    void End(Component c)
+    {
+        if (c.IsAwake && HooksOf(c).HasOnDestroy) Call(c, static x => x.CallOnDestroy());
         c.MarkDestroyed();
         Routines.StopAll(c);
         Invokes.Cancel(c, null);
-        c.SceneObject.RemoveComponent(c);
     }
 
     /// <summary>Tells every live component that the application is closing.</summary>
