@@ -255,10 +255,9 @@ public sealed class GameScene
     internal void OnBecameActive(SceneObject obj)
     {
         if (!IsStarted) return;
-        var comps = obj.ComponentList;
-        for (var i = 0; i < comps.Count; i++)
+        for (var i = 0; i < obj.ComponentCount; i++)
         {
-            var c = comps[i];
+            var c = obj.ComponentAt(i);
             if (c.IsDestroyed) continue;
             if (!c.IsAwake)
             {
@@ -272,10 +271,9 @@ public sealed class GameScene
 
     internal void OnBecameInactive(SceneObject obj)
     {
-        var comps = obj.ComponentList;
-        for (var i = 0; i < comps.Count; i++)
+        for (var i = 0; i < obj.ComponentCount; i++)
         {
-            var c = comps[i];
+            var c = obj.ComponentAt(i);
             if (c.IsLive) Disable(c);
             Routines.StopAll(c);
         }
@@ -412,10 +410,9 @@ public sealed class GameScene
 
     void DestroyTree(SceneObject obj)
     {
-        var components = obj.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < obj.ComponentCount; i++)
         {
-            var c = components[i];
+            var c = obj.ComponentAt(i);
             if (!c.IsDestroyed) End(c);
         }
         obj.IsDestroyed = true;

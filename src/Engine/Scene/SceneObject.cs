@@ -8,7 +8,10 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class SceneObject
 {
-    readonly List<Component> _components = new();
+    // An array sized to what the object holds rather than a list: a level makes thousands of
+    // objects with one or two components each, and the list around the array was one more object each.
+    Component[] _components = [];
+    int _componentCount;
     bool _activeSelf = true;
     bool _activeInHierarchy;
 
@@ -68,8 +71,10 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;
-    public IReadOnlyList<Component> Components => _components;
-    internal List<Component> ComponentList => _components;
+    /// <summary>The components, in the order they were added (a live view: it sees later changes).</summary>
+    public ComponentList Components => new(this);
+    internal int ComponentCount => _componentCount;
+    internal Component ComponentAt(int index) => _components[index];
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -90,24 +95,38 @@ public sealed class SceneObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Can't add a component to destroyed object \"{Name}\".");
         component.Attach(this);
-        _components.Add(component);
+        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(1, _componentCount * 2));
+        _components[_componentCount++] = component;
         if (_activeInHierarchy) Scene?.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    /// <summary>Room for this many components in all, so that adding them one by one doesn't grow the array.</summary>
+    internal void ReserveComponents(int count)
+    {
+        if (count > _components.Length) Array.Resize(ref _components, count);
+    }
+
+    internal void RemoveComponent(Component component)
+    {
+        var index = Array.IndexOf(_components, component, 0, _componentCount);
+        if (index < 0) return;
+        _componentCount--;
+        Array.Copy(_components, index + 1, _components, index, _componentCount - index);
+        _components[_componentCount] = null!;
+    }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) return t;
+        for (var i = 0; i < _componentCount; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
-        foreach (var c in _components)
-            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        for (var i = 0; i < _componentCount; i++)
+            if (type.IsInstanceOfType(_components[i]) && !_components[i].IsDestroyed) return _components[i];
         return null;
     }
 
@@ -126,8 +145,8 @@ public sealed class SceneObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) results.Add(t);
+        for (var i = 0; i < _componentCount; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed) results.Add(t);
     }
 
     /// <summary>Self first, then children depth first. Inactive objects only when asked.</summary>
@@ -290,14 +309,14 @@ public sealed class SceneObject
     {
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.ReleaseDestroyedTree();
         Transform.ReleaseChildren();
-        _components.Clear();
-        _components.TrimExcess();
+        _components = [];
+        _componentCount = 0;
     }
 
     void DestroyDetached()
     {
         foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyDetached();
-        foreach (var c in _components) c.MarkDestroyed();
+        for (var i = 0; i < _componentCount; i++) _components[i].MarkDestroyed();
         IsDestroyed = true;
         Transform.Parent?.RemoveChild(Transform);
     }

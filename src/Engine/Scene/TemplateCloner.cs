@@ -111,10 +111,10 @@ internal static class TemplateCloner
         map[original] = copy;
         map[t] = copy.Transform;
 
-        var originals = original.ComponentList;
-        for (var i = 0; i < originals.Count; i++) // by index: an interface foreach would allocate
+        copy.ReserveComponents(original.ComponentCount);
+        for (var i = 0; i < original.ComponentCount; i++)
         {
-            var c = originals[i];
+            var c = original.ComponentAt(i);
             if (c.IsDestroyed) continue;
             var plan = PlanOf(c.GetType());
             var cc = plan.Create();

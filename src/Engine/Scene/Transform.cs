@@ -18,11 +18,11 @@ public sealed class Transform
     // Made with the first child: most objects (tiles, plants, wall pieces) never have one.
     List<Transform>? _children;
 
-    // World cache.
+    // World cache: the local-to-world matrix without its constant last column. A level makes
+    // thousands of transforms, so the world position is read from the matrix and the world
+    // rotation is worked out when asked, rather than kept beside it.
     bool _dirty = true;
-    Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    Vector3 _position;
-    Quaternion _rotation = Quaternion.Identity;
+    Vector3 _worldX = Vector3.UnitX, _worldY = Vector3.UnitY, _worldZ = Vector3.UnitZ, _worldT;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -66,13 +66,13 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get { Refresh(); return _position; }
+        get { Refresh(); return _worldT; }
         set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get { Refresh(); return _rotation; }
+        get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
@@ -104,16 +104,33 @@ public sealed class Transform
     }
 
     /// <summary>Row-vector matrix (System.Numerics convention): world = local * LocalToWorld.</summary>
-    public Matrix4x4 LocalToWorldMatrix { get { Refresh(); return _localToWorld; } }
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return new Matrix4x4(_worldX.X, _worldX.Y, _worldX.Z, 0f, _worldY.X, _worldY.Y, _worldY.Z, 0f,
+                _worldZ.X, _worldZ.Y, _worldZ.Z, 0f, _worldT.X, _worldT.Y, _worldT.Z, 1f);
+        }
+    }
 
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Refresh();
+        return ApplyLinear(local) + _worldT;
+    }
+
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
+    public Vector3 TransformVector(Vector3 local)
+    {
+        Refresh();
+        return ApplyLinear(local);
+    }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -241,20 +258,24 @@ public sealed class Transform
     void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent is null)
+        // Rows of scale x rotation, then the translation: the local matrix, composed directly.
+        var r = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var x = new Vector3(r.M11, r.M12, r.M13) * _localScale.X;
+        var y = new Vector3(r.M21, r.M22, r.M23) * _localScale.Y;
+        var z = new Vector3(r.M31, r.M32, r.M33) * _localScale.Z;
+        var t = _localPosition;
+        if (_parent is { } parent)
         {
-            _localToWorld = local;
-            _position = _localPosition;
-            _rotation = _localRotation;
+            parent.Refresh();
+            x = parent.ApplyLinear(x);
+            y = parent.ApplyLinear(y);
+            z = parent.ApplyLinear(z);
+            t = parent.ApplyLinear(t) + parent._worldT;
         }
-        else
-        {
-            _localToWorld = local * _parent.LocalToWorldMatrix;
-            _position = Vector3.Transform(_localPosition, _parent._localToWorld);
-            _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
-        }
+        _worldX = x; _worldY = y; _worldZ = z; _worldT = t;
         _dirty = false;
     }
+
+    // The cached matrix applied to a direction (row vector times the upper 3 x 3).
+    Vector3 ApplyLinear(Vector3 v) => v.X * _worldX + v.Y * _worldY + v.Z * _worldZ;
 }

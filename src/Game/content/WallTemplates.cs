@@ -21,11 +21,8 @@ internal static class WallTemplates
         root.Layer = WorldLayers.Floor;
         root.Transform.LocalScale = new Vector3(rooms.FloorTile.Size, rooms.FloorTile.Thickness, rooms.FloorTile.Size);
         // Tiles are drawn merged by their room, from this look; they carry no renderer of their own.
-        var tile = root.AddComponent<FloorTileLook>();
-        tile._mesh = WorldMeshes.TileTop();
-        tile._material = material;
-        tile._color = Color.FromHex(look.Floor[0]);
-        tile._alternateColor = Color.FromHex(look.Floor[1]);
+        root.AddComponent<FloorTileLook>()._look =
+            new PieceAppearance(WorldMeshes.TileTop(), material, Color.FromHex(look.Floor[0]), Color.FromHex(look.Floor[1]));
         return root.AddComponent<Floor>();
     }
 
@@ -83,9 +80,7 @@ internal static class WallTemplates
     /// <summary>A plant: drawn only by its room's merged mesh, so it carries a look and no renderer.</summary>
     static void AddPiece(SceneObject parent, string name, Mesh mesh, Material material)
     {
-        var piece = new SceneObject(name, parent.Transform).AddComponent<PieceLook>();
-        piece._mesh = mesh;
-        piece._material = material;
-        piece._color = material.BaseColor;
+        new SceneObject(name, parent.Transform).AddComponent<PieceLook>()._look =
+            new PieceAppearance(mesh, material, material.BaseColor, material.BaseColor);
     }
 }

@@ -79,10 +79,10 @@ public class GeneratedMapTests
             Assert.All(drawn, r => Assert.True(r.Transform.IsChildOf(batched.Transform) ||
                                                r.GetComponentInParent<ExitDoor>() is not null));
             var tiles = room.GetFloorTiles();
-            var look = tiles[0][0].GetComponent<FloorTileLook>()!;
+            var look = tiles[0][0].GetComponent<FloorTileLook>()!._look!;
             var colours = batched.GetComponentsInChildren<MeshRenderer>().SelectMany(r => r.Mesh!.Colors.ToArray()).ToHashSet();
-            Assert.Contains(look._color, colours);
-            Assert.Contains(look._alternateColor, colours);
+            Assert.Contains(look.Color, colours);
+            Assert.Contains(look.AlternateColor, colours);
             var floorCorner = tiles[^1][^1].Transform.Position;
             Assert.Contains(batched.GetComponentsInChildren<MeshRenderer>(), r => r.WorldBounds.Max.X >= floorCorner.X && r.WorldBounds.Max.Z >= floorCorner.Z);
         }

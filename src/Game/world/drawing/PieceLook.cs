@@ -12,13 +12,21 @@ namespace View;
 /// </summary>
 public class PieceLook : Component
 {
-    public Mesh? _mesh;
-    public Material? _material;
-    public Color _color = Color.White;
+    /// <summary>Shared by every copy of the template: pieces of one kind all look alike.</summary>
+    public PieceAppearance? _look;
 }
 
 /// <summary>A floor tile's look: every other tile, by its place on the floor, takes the alternate colour.</summary>
 public class FloorTileLook : PieceLook
 {
-    public Color _alternateColor = Color.White;
+}
+
+/// <summary>The mesh, material and colours of one kind of piece.</summary>
+public sealed class PieceAppearance(Mesh mesh, Material material, Color color, Color alternateColor)
+{
+    public Mesh Mesh { get; } = mesh;
+    public Material Material { get; } = material;
+    public Color Color { get; } = color;
+    /// <summary>Taken instead of <see cref="Color"/> by every other floor tile.</summary>
+    public Color AlternateColor { get; } = alternateColor;
 }

@@ -35,23 +35,30 @@ public class RoomMeshBatcher : Component
     {
         // Walls and obstacles first, the floor last: drawn in that order, the floor under them fails
         // the depth test early instead of being shaded and then covered.
-        var groups = new List<MeshGroup>(2);
-        _tiles.Clear();
-        Collect(Transform, groups);
-        foreach (var tile in _tiles) GroupOf(groups, tile._material!).Add(tile._mesh!, tile.Transform, ColorOf(tile));
-        _tiles.Clear();
-        if (groups.Count == 0) return;
-
-        var batched = new SceneObject("Batched", Transform) { Layer = SceneObject.Layer };
-        var toLocal = Transform.WorldToLocalMatrix;
-        foreach (var group in groups)
+        var groups = MeshGroup.Rent();
+        try
         {
-            var holder = groups.Count == 1 ? batched : new SceneObject(group.Material.Name, batched.Transform);
-            var renderer = holder.AddComponent<MeshRenderer>();
-            renderer.Mesh = group.Build(SceneObject.Name, toLocal);
-            renderer.Material = ForBakedColours(group.Material);
+            _tiles.Clear();
+            Collect(Transform, groups);
+            foreach (var tile in _tiles) GroupOf(groups, tile._look!.Material).Add(tile._look.Mesh, tile.Transform, ColorOf(tile));
+            _tiles.Clear();
+            if (groups.Count == 0) return;
+
+            var batched = new SceneObject("Batched", Transform) { Layer = SceneObject.Layer };
+            var toLocal = Transform.WorldToLocalMatrix;
+            foreach (var group in groups)
+            {
+                var holder = groups.Count == 1 ? batched : new SceneObject(group.Material.Name, batched.Transform);
+                var renderer = holder.AddComponent<MeshRenderer>();
+                renderer.Mesh = group.Build(SceneObject.Name, toLocal);
+                renderer.Material = ForBakedColours(group.Material);
+            }
+            Batched = batched;
         }
-        Batched = batched;
+        finally
+        {
+            MeshGroup.Return(groups);
+        }
     }
 
     /// <summary>
@@ -74,11 +81,11 @@ public class RoomMeshBatcher : Component
                     GroupOf(groups, material).Add(mesh, at, renderer.BaseColor);
                     renderer.Enabled = false;
                     break;
-                case FloorTileLook { _mesh: not null, _material.IsTranslucent: false } tile:
+                case FloorTileLook { _look.Material.IsTranslucent: false } tile:
                     _tiles.Add(tile);
                     break;
-                case PieceLook { _mesh: { } mesh, _material: { IsTranslucent: false } material } piece:
-                    GroupOf(groups, material).Add(mesh, at, piece._color);
+                case PieceLook { _look: { Material.IsTranslucent: false } look }:
+                    GroupOf(groups, look.Material).Add(look.Mesh, at, look.Color);
                     break;
             }
         }
@@ -89,7 +96,7 @@ public class RoomMeshBatcher : Component
     {
         foreach (var group in groups)
             if (group.Material == material) return group;
-        var made = new MeshGroup(material);
+        var made = MeshGroup.Make(material);
         groups.Add(made);
         return made;
     }
@@ -100,7 +107,7 @@ public class RoomMeshBatcher : Component
         var t = tile.Transform;
         var scale = t.LocalScale;
         var cell = (int)MathF.Round(t.LocalPosition.X / scale.X) + (int)MathF.Round(t.LocalPosition.Z / scale.Z);
-        return (cell & 1) == 0 ? tile._color : tile._alternateColor;
+        return (cell & 1) == 0 ? tile._look!.Color : tile._look!.AlternateColor;
     }
 
     /// <summary>The colours are in the vertices now, so the merged mesh draws with a white base.</summary>
@@ -113,11 +120,38 @@ public class RoomMeshBatcher : Component
     }
 
     /// <summary>The renderers of one material, merged into one mesh in the room's space.</summary>
-    sealed class MeshGroup(Material material)
+    sealed class MeshGroup
     {
-        readonly List<(Mesh Mesh, Engine.Scene.Transform Transform, Color Color)> _pieces = new(256); // a room has a few hundred pieces
+        // A room has a few hundred pieces; the groups and their piece lists are kept for the next room.
+        readonly List<(Mesh Mesh, Engine.Scene.Transform Transform, Color Color)> _pieces = new(256);
 
-        public Material Material { get; } = material;
+        public Material Material { get; private set; } = null!;
+
+        [ThreadStatic] static Stack<MeshGroup>? _spare;
+        [ThreadStatic] static Stack<List<MeshGroup>>? _spareLists;
+
+        public static List<MeshGroup> Rent() => _spareLists is { Count: > 0 } lists ? lists.Pop() : new List<MeshGroup>(2);
+
+        public static MeshGroup Make(Material material)
+        {
+            var group = _spare is { Count: > 0 } spare ? spare.Pop() : new MeshGroup();
+            group.Material = material;
+            return group;
+        }
+
+        /// <summary>Gives back a list and its groups, letting go of the pieces and materials they held.</summary>
+        public static void Return(List<MeshGroup> groups)
+        {
+            _spare ??= new Stack<MeshGroup>();
+            foreach (var group in groups)
+            {
+                group._pieces.Clear();
+                group.Material = null!;
+                _spare.Push(group);
+            }
+            groups.Clear();
+            (_spareLists ??= new Stack<List<MeshGroup>>()).Push(groups);
+        }
 
         public void Add(Mesh mesh, Engine.Scene.Transform transform, Color color) => _pieces.Add((mesh, transform, color));
 
