@@ -6,7 +6,7 @@ namespace Engine.Scene;
 /// (Awake, OnEnable) inside the call that made them; objects of a template belong to no scene
 /// and never run callbacks.
 /// </summary>
-public sealed class SceneObject
+public sealed class SceneObject : Transform
 {
     // An array sized to what the object holds rather than a list: a level makes thousands of
     // objects with one or two components each, and the list around the array was one more object each.
@@ -25,7 +25,6 @@ public sealed class SceneObject
     internal SceneObject(string name, GameScene? scene, Transform? parent = null)
     {
         Name = name;
-        Transform = new Transform(this);
         Scene = scene;
         scene?.Register(this);
         if (parent is not null) Transform.SetParent(parent, false);
@@ -53,7 +52,7 @@ public sealed class SceneObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
-    public Transform Transform { get; }
+    public Transform Transform => this;
 
     /// <summary>The scene this object lives in; null for template objects.</summary>
     public GameScene? Scene { get; private set; }

@@ -9,7 +9,7 @@ public enum Space { World, Self }
 /// ordered children. World values are computed lazily and cached; any change marks the subtree dirty.
 /// The frame is left-handed with y up: <see cref="Forward"/> is +z and <see cref="Right"/> is +x.
 /// </summary>
-public sealed class Transform
+public class Transform
 {
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
@@ -24,9 +24,11 @@ public sealed class Transform
     bool _dirty = true;
     Vector3 _worldX = Vector3.UnitX, _worldY = Vector3.UnitY, _worldZ = Vector3.UnitZ, _worldT;
 
-    internal Transform(SceneObject owner) => SceneObject = owner;
+    // Every transform is the scene object it places: one heap object per node instead of two, for
+    // levels of thousands of nodes. Nothing but SceneObject derives from it.
+    private protected Transform() { }
 
-    public SceneObject SceneObject { get; }
+    public SceneObject SceneObject => System.Runtime.CompilerServices.Unsafe.As<SceneObject>(this);
 
     /// <summary>Counts every change that can move this transform in the world (own or any ancestor's).</summary>
     public int Version { get; private set; }
@@ -114,8 +116,24 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            // Pieces are placed by world position under one parent by the thousand (a room's tiles
+            // and walls): the last inverse is kept until that transform or one above it changes.
+            if (ReferenceEquals(_lastInverted, this) && _lastInvertedVersion == Version) return _lastInverse;
+            var inverse = Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+            _lastInverted = this;
+            _lastInvertedVersion = Version;
+            _lastInverse = inverse;
+            return inverse;
+        }
+    }
+
+    [ThreadStatic] static Transform? _lastInverted;
+    [ThreadStatic] static int _lastInvertedVersion;
+    [ThreadStatic] static Matrix4x4 _lastInverse;
 
     public Vector3 TransformPoint(Vector3 local)
     {

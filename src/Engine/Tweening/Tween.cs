@@ -179,8 +179,7 @@ public abstract class Tween
         Owner = target switch
         {
             Component c => c.SceneObject,
-            Transform t => t.SceneObject,
-            SceneObject o => o,
+            Transform t => t.SceneObject, // a scene object is its own transform
             _ => Owner,
         };
     }
