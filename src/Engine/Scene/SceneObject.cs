@@ -8,9 +8,12 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class SceneObject : Transform
 {
-    // An array sized to what the object holds rather than a list: a level makes thousands of
-    // objects with one or two components each, and the list around the array was one more object each.
-    Component[] _components = [];
+    // Up to three components sit in the object itself, more in an array that then holds them all: a
+    // level makes thousands of objects with one to three components each, and an array apiece was
+    // one more heap object each.
+    const int InlineComponents = 3;
+    Component? _c0, _c1, _c2;
+    Component[]? _many;
     int _componentCount;
     bool _activeSelf = true;
     bool _activeInHierarchy;
@@ -73,7 +76,15 @@ public sealed class SceneObject : Transform
     /// <summary>The components, in the order they were added (a live view: it sees later changes).</summary>
     public ComponentList Components => new(this);
     internal int ComponentCount => _componentCount;
-    internal Component ComponentAt(int index) => _components[index];
+    internal Component ComponentAt(int index) =>
+        _many is { } many ? many[index] : index switch { 0 => _c0!, 1 => _c1!, _ => _c2! };
+
+    void SetInline(int index, Component? value)
+    {
+        if (index == 0) _c0 = value;
+        else if (index == 1) _c1 = value;
+        else _c2 = value;
+    }
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -94,8 +105,14 @@ public sealed class SceneObject : Transform
     {
         if (IsDestroyed) throw new InvalidOperationException($"Can't add a component to destroyed object \"{Name}\".");
         component.Attach(this);
-        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(1, _componentCount * 2));
-        _components[_componentCount++] = component;
+        if (_many is null && _componentCount < InlineComponents) SetInline(_componentCount, component);
+        else
+        {
+            if (_many is null) MoveToArray(InlineComponents * 2);
+            else if (_componentCount == _many.Length) Array.Resize(ref _many, _componentCount * 2);
+            _many![_componentCount] = component;
+        }
+        _componentCount++;
         if (_activeInHierarchy) Scene?.OnComponentAdded(component);
         return component;
     }
@@ -103,29 +120,46 @@ public sealed class SceneObject : Transform
     /// <summary>Room for this many components in all, so that adding them one by one doesn't grow the array.</summary>
     internal void ReserveComponents(int count)
     {
-        if (count > _components.Length) Array.Resize(ref _components, count);
+        if (count <= InlineComponents) return;
+        if (_many is null) MoveToArray(count);
+        else if (count > _many.Length) Array.Resize(ref _many, count);
+    }
+
+    void MoveToArray(int capacity)
+    {
+        var many = new Component[Math.Max(capacity, _componentCount)];
+        for (var i = 0; i < _componentCount; i++) many[i] = ComponentAt(i);
+        _c0 = _c1 = _c2 = null;
+        _many = many;
     }
 
     internal void RemoveComponent(Component component)
     {
-        var index = Array.IndexOf(_components, component, 0, _componentCount);
-        if (index < 0) return;
+        var index = 0;
+        while (index < _componentCount && !ReferenceEquals(ComponentAt(index), component)) index++;
+        if (index == _componentCount) return;
         _componentCount--;
-        Array.Copy(_components, index + 1, _components, index, _componentCount - index);
-        _components[_componentCount] = null!;
+        if (_many is { } many)
+        {
+            Array.Copy(many, index + 1, many, index, _componentCount - index);
+            many[_componentCount] = null!;
+            return;
+        }
+        for (var i = index; i < _componentCount; i++) SetInline(i, ComponentAt(i + 1));
+        SetInline(_componentCount, null);
     }
 
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _componentCount; i++)
-            if (_components[i] is T t && !_components[i].IsDestroyed) return t;
+            if (ComponentAt(i) is T t && !ComponentAt(i).IsDestroyed) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
         for (var i = 0; i < _componentCount; i++)
-            if (type.IsInstanceOfType(_components[i]) && !_components[i].IsDestroyed) return _components[i];
+            if (type.IsInstanceOfType(ComponentAt(i)) && !ComponentAt(i).IsDestroyed) return ComponentAt(i);
         return null;
     }
 
@@ -145,7 +179,7 @@ public sealed class SceneObject : Transform
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (var i = 0; i < _componentCount; i++)
-            if (_components[i] is T t && !_components[i].IsDestroyed) results.Add(t);
+            if (ComponentAt(i) is T t && !ComponentAt(i).IsDestroyed) results.Add(t);
     }
 
     /// <summary>Self first, then children depth first. Inactive objects only when asked.</summary>
@@ -308,14 +342,15 @@ public sealed class SceneObject : Transform
     {
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.ReleaseDestroyedTree();
         Transform.ReleaseChildren();
-        _components = [];
+        _c0 = _c1 = _c2 = null;
+        _many = null;
         _componentCount = 0;
     }
 
     void DestroyDetached()
     {
         foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyDetached();
-        for (var i = 0; i < _componentCount; i++) _components[i].MarkDestroyed();
+        for (var i = 0; i < _componentCount; i++) ComponentAt(i).MarkDestroyed();
         IsDestroyed = true;
         Transform.Parent?.RemoveChild(Transform);
     }

@@ -96,6 +96,32 @@ public class DestroyTests
         Assert.Equal(0, f.Scene.Routines.Count);
     }
 
+    // Objects keep a few components inline and move to an array past that; removing one keeps
+    // the others in order on both sides of that line.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 1)]
+    [InlineData(3, 2)]
+    [InlineData(4, 0)]
+    [InlineData(4, 3)]
+    [InlineData(7, 4)]
+    public void DestroyingOneComponentKeepsTheOthersInOrder(int count, int victim)
+    {
+        using var f = new SceneFixture();
+        var obj = new SceneObject("holder");
+        var made = Enumerable.Range(0, count).Select(_ => obj.AddComponent<Recorder>()).ToList();
+        f.Scene.Start();
+        f.Host.Step();
+        SceneObject.Destroy(made[victim]);
+        f.Host.Step();
+        made.RemoveAt(victim);
+        Assert.Equal(made, obj.Components.Cast<Recorder>());
+        Assert.Equal(made, obj.GetComponents<Recorder>());
+        Assert.Same(made.FirstOrDefault(), obj.GetComponent<Recorder>());
+        var copy = SceneObject.Instantiate(obj);
+        Assert.Equal(made.Count, copy.GetComponents<Recorder>().Length);
+    }
+
     static System.Collections.IEnumerator Forever(Action tick)
     {
         while (true) { tick(); yield return null; }
