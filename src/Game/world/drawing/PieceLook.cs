@@ -17,7 +17,7 @@ public class PieceLook : Component
 }
 
 /// <summary>A floor tile's look: every other tile, by its place on the floor, takes the alternate colour.</summary>
-public class FloorTileLook : PieceLook
+public sealed class FloorTileLook : PieceLook
 {
 }
 

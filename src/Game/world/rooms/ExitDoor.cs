@@ -8,7 +8,7 @@ namespace View;
 /// One tile of the way out on the exit room's far side: a trigger that tells its listeners when the
 /// user's player walks in (guards and the boss pass unnoticed), with an arrow shown on the middle tile.
 /// </summary>
-public class ExitDoor : Floor
+public sealed class ExitDoor : Floor
 {
     public SceneObject? _arrow;
 
