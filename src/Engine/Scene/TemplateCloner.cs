@@ -104,12 +104,10 @@ internal static class TemplateCloner
         copy.Layer = original.Layer;
         copy.SetActiveSelfRaw(original.ActiveSelf);
         var t = original.Transform;
-        copy.Transform.LocalPosition = t.LocalPosition;
-        copy.Transform.LocalRotation = t.LocalRotation;
-        copy.Transform.LocalScale = t.LocalScale;
+        copy.CopyLocalPose(t);
+        // The object is its own transform, so one entry maps both.
         var map = context.Map;
         map[original] = copy;
-        map[t] = copy.Transform;
 
         copy.ReserveComponents(original.ComponentCount);
         for (var i = 0; i < original.ComponentCount; i++)

@@ -216,6 +216,15 @@ public class Transform
         SceneObject.OnParentChanged(wasActive);
     }
 
+    /// <summary>Takes another transform's local placement as it is (a copy being made).</summary>
+    internal void CopyLocalPose(Transform from)
+    {
+        _localPosition = from._localPosition;
+        _localRotation = from._localRotation;
+        _localScale = from._localScale;
+        MarkDirty();
+    }
+
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     public int GetSiblingIndex() => _parent?._children!.IndexOf(this) ?? SceneObject.RootIndex;
