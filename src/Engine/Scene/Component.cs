@@ -40,7 +40,7 @@ public abstract class Component
     internal int RunningRoutines;
 
     /// <summary>Which frame callbacks the type overrides, looked up once per component instead of at every enable.</summary>
-    internal ComponentHooks? Hooks;
+    internal byte HookBits;
     internal int PendingInvokes;
 
     /// <summary>Enabled and on an active object: the component is running.</summary>

@@ -19,7 +19,6 @@ public sealed class GameScene
     readonly List<SceneObject> _roots = new();
     readonly List<SceneObject> _objects = new();
     int _deadObjects;
-    long _nextCreationIndex;
 
     readonly List<Component?> _updates = new();
     readonly List<Component?> _lateUpdates = new();
@@ -178,7 +177,7 @@ public sealed class GameScene
         }
     }
 
-    static ComponentHooks HooksOf(Component c) => c.Hooks ??= ComponentHooks.Of(c.GetType());
+    static ComponentHooks HooksOf(Component c) => ComponentHooks.Of(c);
 
     static void Call(Component c, Action<Component> callback)
     {
@@ -190,7 +189,6 @@ public sealed class GameScene
 
     internal void Register(SceneObject obj)
     {
-        obj.CreationIndex = _nextCreationIndex++;
         _objects.Add(obj);
     }
 

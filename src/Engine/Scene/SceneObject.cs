@@ -68,7 +68,6 @@ public sealed class SceneObject : Transform
     /// <summary>Marked by Destroy; it goes at the end of the frame.</summary>
     public bool IsPendingDestroy { get; internal set; }
 
-    internal long CreationIndex { get; set; }
     internal int RootIndex => Scene?.RootIndexOf(this) ?? 0;
 
     public bool ActiveSelf => _activeSelf;

@@ -117,6 +117,7 @@ internal static class TemplateCloner
             var plan = PlanOf(c.GetType());
             var cc = plan.Create();
             cc.SetEnabledRaw(c.Enabled);
+            cc.HookBits = plan.Hooks;
             copy.AddComponent(cc);
             map[c] = cc;
             context.Components.Add((c, cc, plan));
@@ -166,12 +167,14 @@ internal static class TemplateCloner
     {
         public required Func<Component> Create;
         public required Action<Component, Component, Func<object?, object?>> Copy;
+        public required byte Hooks;
     }
 
     static CopyPlan PlanOf(Type type) => Plans.GetOrAdd(type, static t => new CopyPlan
     {
         Create = CompileConstructor(t),
         Copy = CompileCopy(t, SavedFields(t)),
+        Hooks = ComponentHooks.BitsOf(t),
     });
 
     static readonly MethodInfo CopyValueMethod =
