@@ -151,14 +151,17 @@ public sealed class SceneObject : Transform
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _componentCount; i++)
-            if (ComponentAt(i) is T t && !ComponentAt(i).IsDestroyed) return t;
+            if (ComponentAt(i) is T t and Component { IsDestroyed: false }) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
         for (var i = 0; i < _componentCount; i++)
-            if (type.IsInstanceOfType(ComponentAt(i)) && !ComponentAt(i).IsDestroyed) return ComponentAt(i);
+        {
+            var c = ComponentAt(i);
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        }
         return null;
     }
 
@@ -178,7 +181,7 @@ public sealed class SceneObject : Transform
     public void GetComponents<T>(List<T> results) where T : class
     {
         for (var i = 0; i < _componentCount; i++)
-            if (ComponentAt(i) is T t && !ComponentAt(i).IsDestroyed) results.Add(t);
+            if (ComponentAt(i) is T t and Component { IsDestroyed: false }) results.Add(t);
     }
 
     /// <summary>Self first, then children depth first. Inactive objects only when asked.</summary>
