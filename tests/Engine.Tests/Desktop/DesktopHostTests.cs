@@ -46,9 +46,7 @@ public class DesktopHostTests
     static (RenderScene Scene, FrameCounter Counter) CountingScene()
     {
         var s = new RenderScene();
-        var camera = s.AddCamera(Vector3.Zero, Vector3.Zero);
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.ClearColor = Background;
+        s.AddClearCamera(Background);
         var counter = new SceneObject("counter").AddComponent<FrameCounter>();
         return (s, counter);
     }

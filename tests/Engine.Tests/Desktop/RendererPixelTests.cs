@@ -25,9 +25,7 @@ public class RendererPixelTests
     public void KnownColoursLandWhereTheCameraSeesThem()
     {
         using var s = new RenderScene();
-        var camera = s.AddCamera(Vector3.Zero, Vector3.Zero);
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.ClearColor = Background;
+        s.AddClearCamera(Background);
         Quad(s, "red", new Vector3(1.2f, 0f, 5f), 0f, Unlit(EngineColor.Red));
         Quad(s, "blue", new Vector3(0f, 1.2f, 5f), 0f, Unlit(EngineColor.Blue));
         Quad(s, "green, facing away", new Vector3(-1.2f, 0f, 5f), 180f, Unlit(EngineColor.Green));

@@ -25,9 +25,7 @@ public class EffectRenderTests
     public void AnOutlineRimsTheCubeAndGoesWhenDisabled()
     {
         using var s = new RenderScene();
-        var camera = s.AddCamera(Vector3.Zero, Vector3.Zero);
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.ClearColor = Background;
+        s.AddClearCamera(Background);
         var cube = s.AddRenderer("cube", new Vector3(0f, 0f, 5f), new Material(EngineColor.White) { Shading = ShadingMode.Unlit });
         var outline = cube.SceneObject.AddComponent<Outline>();
         outline.OutlineColor = EngineColor.Red;
@@ -58,9 +56,7 @@ public class EffectRenderTests
     public void ParticlesDrawAsSquaresFacingTheCameraInTheirQueue()
     {
         using var s = new RenderScene();
-        var camera = s.AddCamera(Vector3.Zero, Vector3.Zero);
-        camera.ClearMode = CameraClearMode.SolidColor;
-        camera.ClearColor = Background;
+        s.AddClearCamera(Background);
         Still(s, "green", new Vector3(-1.2f, 0f, 5f), EngineColor.Green);
         Still(s, "glass", new Vector3(1.2f, 0f, 5f), EngineColor.White.WithAlpha(0.5f));
         s.Start();

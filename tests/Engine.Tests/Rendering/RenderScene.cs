@@ -18,6 +18,15 @@ public sealed class RenderScene : IDisposable
         return obj.AddComponent<Camera>();
     }
 
+    /// <summary>A main camera at the origin looking down +z that clears to one colour.</summary>
+    public Camera AddClearCamera(Color background)
+    {
+        var camera = AddCamera(Vector3.Zero, Vector3.Zero);
+        camera.ClearMode = CameraClearMode.SolidColor;
+        camera.ClearColor = background;
+        return camera;
+    }
+
     public MeshRenderer AddRenderer(string name, Vector3 position, Material material, Mesh? mesh = null)
     {
         var obj = new SceneObject(name);
