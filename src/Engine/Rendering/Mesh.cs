@@ -219,7 +219,33 @@ public sealed class Mesh
     static void Copy<T>(ReadOnlySpan<T> source, ref T[] storage)
     {
         if (storage.Length < source.Length)
-            storage = source.Length >= PinnedFrom ? GC.AllocateUninitializedArray<T>(source.Length, pinned: true) : new T[source.Length];
+        {
+            if (storage.Length >= PinnedFrom) MeshStorage<T>.Return(storage);
+            storage = source.Length >= PinnedFrom ? MeshStorage<T>.Rent(source.Length) : new T[source.Length];
+        }
         source.CopyTo(storage);
+    }
+
+    /// <summary>
+    /// Empties the mesh and gives its big arrays back for the next meshes to reuse. For meshes their
+    /// owner builds and throws away (a level's merged rooms): a new level then fills the storage
+    /// the old one left instead of adding to the pinned heap, which only a full collection empties.
+    /// Nothing may read the mesh afterwards; writing it again is allowed.
+    /// </summary>
+    public void Release()
+    {
+        ThrowIfReadOnly();
+        Clear();
+        Give(ref _vertices);
+        Give(ref _normals);
+        Give(ref _colors);
+        Give(ref _uv);
+        Give(ref _triangles);
+    }
+
+    static void Give<T>(ref T[] storage)
+    {
+        if (storage.Length >= PinnedFrom) MeshStorage<T>.Return(storage);
+        storage = [];
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Engine.Tests.Mathematics;
 
@@ -74,6 +76,42 @@ public class MeshTests
         {
             mesh.SetVertices(vertices);
             mesh.SetTriangles(triangles);
+        }
+    }
+
+    [Fact]
+    public void ReleasedStorageGoesToOneNewMeshOnly()
+    {
+        // Big enough to be pooled (a room's merged geometry).
+        var low = Enumerable.Range(0, 3000).Select(i => new Vector3(i, 0f, 0f)).ToArray();
+        var high = low.Select(v => v + Vector3.UnitY).ToArray();
+        var triangles = Enumerable.Range(0, 3000).ToArray();
+        var colors = low.Select(_ => Color.Red).ToArray();
+        var old = Build(low);
+        old.Release();
+        Assert.Equal(0, old.VertexCount);
+
+        // The next mesh of that size takes the storage back instead of allocating its own.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var first = Build(low);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < low.Length * 4);
+        var second = Build(high);
+        Assert.False(Unsafe.AreSame(ref MemoryMarshal.GetReference(first.Vertices), ref MemoryMarshal.GetReference(second.Vertices)));
+        Assert.All(first.Vertices.ToArray(), v => Assert.Equal(0f, v.Y));
+        Assert.All(second.Vertices.ToArray(), v => Assert.Equal(1f, v.Y));
+
+        // A released mesh may be written again, and shared primitives can't be released.
+        old.SetVertices(Square);
+        Assert.Equal(4, old.VertexCount);
+        Assert.Throws<InvalidOperationException>(() => Primitives.Cube.Release());
+
+        Mesh Build(Vector3[] vertices)
+        {
+            var mesh = new Mesh();
+            mesh.SetVertices(vertices);
+            mesh.SetTriangles(triangles);
+            mesh.SetColors(colors);
+            return mesh;
         }
     }
 

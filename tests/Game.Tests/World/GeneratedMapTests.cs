@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Controllers;
 using Engine.Physics;
 using Engine.Rendering;
@@ -128,6 +130,22 @@ public class GeneratedMapTests
         Assert.All(before, o => Assert.False(o.IsAlive()));
         Assert.False(stranger.IsAlive());
         Assert.Equal(12, rig.Elements._elements._rooms.SelectMany(r => r).Count());
+
+        // The new rooms reuse the old rooms' merged-mesh storage: each still has its own, holding its own floor.
+        var rooms = rig.Elements._elements._rooms.SelectMany(r => r).ToList();
+        var meshes = rooms.SelectMany(r => r.GetComponent<RoomMeshBatcher>()!.Batched!.GetComponentsInChildren<MeshRenderer>())
+            .Select(r => r.Mesh!).ToList();
+        for (var i = 0; i < meshes.Count; i++)
+            for (var j = i + 1; j < meshes.Count; j++)
+                Assert.False(Unsafe.AreSame(ref MemoryMarshal.GetReference(meshes[i].Vertices),
+                    ref MemoryMarshal.GetReference(meshes[j].Vertices)));
+        foreach (var room in rooms)
+        {
+            var look = room.GetFloorTiles()[0][0].GetComponent<FloorTileLook>()!._look!;
+            var colours = room.GetComponent<RoomMeshBatcher>()!.Batched!.GetComponentsInChildren<MeshRenderer>()
+                .SelectMany(r => r.Mesh!.Colors.ToArray()).ToHashSet();
+            Assert.Contains(look.AlternateColor, colours);
+        }
     }
 
     [Fact]

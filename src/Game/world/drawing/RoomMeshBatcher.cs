@@ -19,6 +19,9 @@ public class RoomMeshBatcher : Component
 {
     Room? _room;
     readonly List<FloorTileLook> _tiles = new();
+    // The merged meshes are this batcher's alone: when the room goes, their storage is kept for the
+    // next level's rooms.
+    readonly List<Mesh> _built = new(2);
 
     public SceneObject? Batched { get; private set; }
 
@@ -29,6 +32,12 @@ public class RoomMeshBatcher : Component
         if (!_room.IsAlive() || !_room!.IsFilled()) return;
         Batch();
         Enabled = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var mesh in _built) mesh.Release();
+        _built.Clear();
     }
 
     public void Batch()
@@ -51,6 +60,7 @@ public class RoomMeshBatcher : Component
                 var holder = groups.Count == 1 ? batched : new SceneObject(group.Material.Name, batched.Transform);
                 var renderer = holder.AddComponent<MeshRenderer>();
                 renderer.Mesh = group.Build(SceneObject.Name, toLocal);
+                _built.Add(renderer.Mesh);
                 renderer.Material = ForBakedColours(group.Material);
             }
             Batched = batched;
