@@ -15,7 +15,7 @@ internal static class NavBuildPhases
         Console.WriteLine($"raster {mesh.Width} x {mesh.Height} cells, {mesh.WalkableCellCount} walkable");
         for (var round = 0; round < 3; round++)
         {
-            var jumps = Time(() => JumpTable.Compute(mesh.Walkable, width, mesh.Height, mesh.Jumps, mesh.JumpMask));
+            var jumps = Time(() => JumpTable.Compute(mesh.Walkable, width, mesh.Height, mesh.Jumps, mesh.JumpMask, mesh.OpenCells));
             var landmarks = Time(() => mesh.Landmarks.Compute(mesh.Walkable, mesh.Region, width, cells, mesh.Landmarks.Region));
             var whole = Time(world.Surface.BuildNavMesh);
             Console.WriteLine($"whole build {whole:F3} ms: jump table {jumps:F3} ms, landmark sweeps {landmarks:F3} ms");

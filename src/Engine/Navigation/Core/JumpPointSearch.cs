@@ -65,11 +65,12 @@ internal sealed class JumpPointSearch
     }
 
     /// <summary>Finds a shortest path between two walkable cells; false when the goal cannot be reached.</summary>
-    /// <param name="jumps">The jump table, cell × 8 + direction.</param>
+    /// <param name="jumps">The jump table, direction × <paramref name="cells"/> + cell.</param>
     /// <param name="jumpMask">Per cell, a bit for each direction whose jump ends at a jump point.</param>
     /// <param name="landmarks">Landmark distances (see <see cref="LandmarkTable"/>) when they cover the goal's region, else null.</param>
     /// <param name="landmarkStride">Offset from one landmark's distances to the next one's.</param>
-    public bool Find(short[] jumps, byte[] jumpMask, int[]? landmarks, int landmarkStride, int width, int start, int goal)
+    /// <param name="cells">Cells on the raster: the offset from one direction's jumps to the next one's.</param>
+    public bool Find(short[] jumps, byte[] jumpMask, int[]? landmarks, int landmarkStride, int width, int cells, int start, int goal)
     {
         BeginSearch();
         int goalZ = goal / width, goalX = goal - goalZ * width;
@@ -105,7 +106,7 @@ internal sealed class JumpPointSearch
             }
             int cx = node.X, cz = node.Z;
             float costHere = node.Cost;
-            ref short entry = ref Unsafe.Add(ref jump0, c * GridDirections.Count);
+            ref short entry = ref Unsafe.Add(ref jump0, c);
 
             // Only moves that end at a jump point, or that may end at the goal, are worth a look.
             int sideX = Math.Sign(goalX - cx), sideZ = Math.Sign(goalZ - cz);
@@ -117,7 +118,7 @@ internal sealed class JumpPointSearch
             {
                 int d = BitOperations.TrailingZeroCount(moves);
                 moves &= moves - 1;
-                int jump = Unsafe.Add(ref entry, d);
+                int jump = Unsafe.Add(ref entry, d * cells);
                 int reach = jump < 0 ? -jump : jump;
                 int dx = Unsafe.Add(ref dx0, d), dz = Unsafe.Add(ref dz0, d);
                 int steps;

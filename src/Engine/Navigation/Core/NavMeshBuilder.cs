@@ -65,7 +65,7 @@ public static class NavMeshBuilder
         CarveBlockers(mesh, input);
         ErodeFloorEdges(mesh, input.AgentRadius);
         int largestRegion = LabelRegions(mesh, cells);
-        JumpTable.Compute(mesh.Walkable, width, height, mesh.Jumps, mesh.JumpMask);
+        JumpTable.Compute(mesh.Walkable, width, height, mesh.Jumps, mesh.JumpMask, mesh.OpenCells);
         mesh.Landmarks.Compute(mesh.Walkable, mesh.Region, width, cells, largestRegion);
         return mesh;
     }
@@ -97,6 +97,7 @@ public static class NavMeshBuilder
             mesh.RegionSize = new int[runs + 1];
             mesh.Jumps = new short[cells * GridDirections.Count];
             mesh.JumpMask = new byte[cells];
+            mesh.OpenCells = new short[cells];
         }
         mesh.Search.EnsureCapacity(cells);
     }

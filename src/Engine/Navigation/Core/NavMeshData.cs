@@ -34,6 +34,8 @@ public sealed class NavMeshData
     internal int[] Region = [];
     internal short[] Jumps = [];
     internal byte[] JumpMask = [];
+    // Scratch for the jump table: −1 on walkable cells, 0 elsewhere.
+    internal short[] OpenCells = [];
     // Scratch for labelling regions by runs of walkable cells along rows.
     internal int[] RunStart = [];
     internal int[] RunEnd = [];
@@ -138,7 +140,7 @@ public sealed class NavMeshData
     /// <summary>A shortest path between two walkable cells into <see cref="Search"/>; landmarks only sharpen the search.</summary>
     internal bool FindGridPath(int startCell, int endCell, bool useLandmarks = true) =>
         Search.Find(Jumps, JumpMask, useLandmarks && Landmarks.Region == Region[endCell] ? Landmarks.Distances : null,
-            Landmarks.Stride, Width, startCell, endCell);
+            Landmarks.Stride, Width, Width * Height, startCell, endCell);
 
     /// <summary>Index of the raster cell under (x, z), or −1 off the raster.</summary>
     internal int CellAt(float x, float z)
