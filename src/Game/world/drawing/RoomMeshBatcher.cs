@@ -18,7 +18,8 @@ namespace View;
 public class RoomMeshBatcher : Component
 {
     Room? _room;
-    readonly List<FloorTileLook> _tiles = new();
+    // Every room's tiles pass through one list (a level batches its rooms one after another on the main thread).
+    [ThreadStatic] static List<FloorTileLook>? _tiles;
     // The merged meshes are this batcher's alone: when the room goes, their storage is kept for the
     // next level's rooms.
     readonly List<Mesh> _built = new(2);
@@ -47,10 +48,11 @@ public class RoomMeshBatcher : Component
         var groups = MeshGroup.Rent();
         try
         {
-            _tiles.Clear();
-            Collect(Transform, groups);
-            foreach (var tile in _tiles) GroupOf(groups, tile._look!.Material).Add(tile._look.Mesh, tile.Transform, ColorOf(tile));
-            _tiles.Clear();
+            var tiles = _tiles ??= new List<FloorTileLook>(128);
+            tiles.Clear();
+            Collect(Transform, groups, tiles);
+            foreach (var tile in tiles) GroupOf(groups, tile._look!.Material).Add(tile._look.Mesh, tile.Transform, ColorOf(tile));
+            tiles.Clear();
             if (groups.Count == 0) return;
 
             var batched = new SceneObject("Batched", Transform) { Layer = SceneObject.Layer };
@@ -76,7 +78,7 @@ public class RoomMeshBatcher : Component
     /// switched off), tile looks are kept for after; objects on their way out and exit doors (which
     /// keep their own renderers) are skipped with everything under them.
     /// </summary>
-    void Collect(Engine.Scene.Transform at, List<MeshGroup> groups)
+    static void Collect(Engine.Scene.Transform at, List<MeshGroup> groups, List<FloorTileLook> tiles)
     {
         var obj = at.SceneObject;
         if (!obj.ActiveSelf || obj.IsPendingDestroy) return;
@@ -92,14 +94,14 @@ public class RoomMeshBatcher : Component
                     renderer.Enabled = false;
                     break;
                 case FloorTileLook { _look.Material.IsTranslucent: false } tile:
-                    _tiles.Add(tile);
+                    tiles.Add(tile);
                     break;
                 case PieceLook { _look: { Material.IsTranslucent: false } look }:
                     GroupOf(groups, look.Material).Add(look.Mesh, at, look.Color);
                     break;
             }
         }
-        for (var i = 0; i < at.ChildCount; i++) Collect(at.GetChild(i), groups);
+        for (var i = 0; i < at.ChildCount; i++) Collect(at.GetChild(i), groups, tiles);
     }
 
     static MeshGroup GroupOf(List<MeshGroup> groups, Material material)
