@@ -42,17 +42,18 @@ internal static class JumpTable
         for (int z = 1; z < height - 1; z++)
         {
             int row = z * width;
-            for (int c = row + width - 2; c > row; c--) Along(ref o, ref j, c, E * cells, 1, width);
-            for (int c = row + 1; c < row + width - 1; c++) Along(ref o, ref j, c, W * cells, -1, width);
+            for (int c = row + width - 2; c > row; c--) Straight(ref o, ref j, c, E * cells, 1, width);
+            for (int c = row + 1; c < row + width - 1; c++) Straight(ref o, ref j, c, W * cells, -1, width);
         }
         for (int z = height - 2; z >= 1; z--) Across(ref o, ref j, z * width, width, width, cells, N, NE, NW);
         for (int z = 1; z < height - 1; z++) Across(ref o, ref j, z * width, width, -width, cells, S, SE, SW);
         Masks(ref o, ref j, ref MemoryMarshal.GetArrayDataReference(mask), width, cells);
     }
 
-    // The entry of cell c along its row (step ±1); side is the offset to the neighbouring rows.
+    // The straight entry of cell c in the plane at offset plane (one step = step; side = the offset to
+    // the cells beside the line).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void Along(ref short o, ref short j, int c, int plane, int step, int side)
+    static void Straight(ref short o, ref short j, int c, int plane, int step, int side)
     {
         int n = c + step;
         int value;
@@ -108,20 +109,10 @@ internal static class JumpTable
         }
         for (; c < end; c++)
         {
-            if (Unsafe.Add(ref o, c) == 0)
-            {
-                Unsafe.Add(ref j, pv + c) = Unsafe.Add(ref j, pve + c) = Unsafe.Add(ref j, pvw + c) = 0;
-                continue;
-            }
-            int n = c + step;
-            int value;
-            if (Unsafe.Add(ref o, n) == 0) value = 0;
-            else if ((Unsafe.Add(ref o, n + 1) & ~Unsafe.Add(ref o, c + 1)) != 0
-                  || (Unsafe.Add(ref o, n - 1) & ~Unsafe.Add(ref o, c - 1)) != 0) value = 1;
-            else value = Stepped(Unsafe.Add(ref j, pv + n));
-            Unsafe.Add(ref j, pv + c) = (short)value;
-            Unsafe.Add(ref j, pve + c) = Diagonal(ref o, ref j, c, 1, step, pve, pe, pv);
-            Unsafe.Add(ref j, pvw + c) = Diagonal(ref o, ref j, c, -1, step, pvw, pw, pv);
+            Straight(ref o, ref j, c, pv, step, 1);
+            bool open = Unsafe.Add(ref o, c) != 0;
+            Unsafe.Add(ref j, pve + c) = open ? Diagonal(ref o, ref j, c, 1, step, pve, pe, pv) : (short)0;
+            Unsafe.Add(ref j, pvw + c) = open ? Diagonal(ref o, ref j, c, -1, step, pvw, pw, pv) : (short)0;
         }
     }
 
