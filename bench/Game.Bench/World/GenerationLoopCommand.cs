@@ -32,6 +32,7 @@ public static class GenerationLoopCommand
 
         using var allocations = args.Contains("--alloc") ? new AllocationSampler() : null;
         var collections = Enumerable.Range(0, 3).Select(GC.CollectionCount).ToArray();
+        var pauses = GC.GetTotalPauseDuration();
         var times = new List<double>(count);
         for (var i = 0; i < count; i++)
         {
@@ -48,7 +49,8 @@ public static class GenerationLoopCommand
         }
         allocations?.Print(count);
         Console.WriteLine("collections per generation: " + string.Join(", ",
-            Enumerable.Range(0, 3).Select(g => $"gen{g} {(GC.CollectionCount(g) - collections[g]) / (double)count:F2}")));
+            Enumerable.Range(0, 3).Select(g => $"gen{g} {(GC.CollectionCount(g) - collections[g]) / (double)count:F2}")) +
+            $"; pauses {(GC.GetTotalPauseDuration() - pauses).TotalMilliseconds / count:F2} ms per generation");
         times.Sort();
         Console.WriteLine($"{Name}: {count} generations of 5 x 8 rooms: mean {times.Average():F1} ms; " +
                           $"10/25/50/75/90th percentiles {times[count / 10]:F1} / {times[count / 4]:F1} / {times[count / 2]:F1} / {times[count * 3 / 4]:F1} / {times[count * 9 / 10]:F1} ms; " +
