@@ -61,6 +61,7 @@ public sealed class DesktopHost : IHost
             Log.Error("The window could not be opened.");
             return ExitFailure;
         }
+        GraphicsLibraries.KeepLoaded();
 
         var previousContext = SynchronizationContext.Current;
         try

@@ -43,6 +43,15 @@ public class DesktopHostTests
         }
     }
 
+    /// <summary>Runs the host and expects a clean exit; when it isn't, the message says what the host logged.</summary>
+    static void RunToTheEnd(DesktopHost host)
+    {
+        using var log = new LogCapture();
+        var code = host.Run();
+        Assert.True(code == DesktopHost.ExitOk,
+            $"exit code {code}; logged: {string.Join(" | ", log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message))}");
+    }
+
     static (RenderScene Scene, FrameCounter Counter) CountingScene()
     {
         var s = new RenderScene();
@@ -62,7 +71,7 @@ public class DesktopHostTests
         {
             var host = new DesktopHost(s.Scene, new DesktopOptions { Frames = 3, Screenshot = shot, Width = 96, Height = 160 });
 
-            Assert.Equal(DesktopHost.ExitOk, host.Run());
+            RunToTheEnd(host);
 
             Assert.Equal(3, host.FrameCount);
             Assert.Equal((3, 3, 1), (counter.Updates, counter.EndsOfFrame, counter.QuitNotices));
@@ -92,7 +101,7 @@ public class DesktopHostTests
             if (c.Updates == 2) host.Quit();
         };
 
-        Assert.Equal(DesktopHost.ExitOk, host.Run());
+        RunToTheEnd(host);
 
         Assert.Equal((2, 2, 1), (counter.Updates, counter.EndsOfFrame, counter.QuitNotices));
     }
@@ -138,7 +147,7 @@ public class DesktopHostTests
 
         var host = new DesktopHost(s.Scene, new DesktopOptions { Frames = 91, Fps = 0, Width = 96, Height = 160 });
         var frameRate = Engine.Hosting.Application.TargetFrameRate;
-        try { Assert.Equal(DesktopHost.ExitOk, host.Run()); }
+        try { RunToTheEnd(host); }
         finally { Engine.Hosting.Application.TargetFrameRate = frameRate; }
 
         Assert.Equal(0, rippler.AllocatedAtEnd - rippler.AllocatedAtStart);

@@ -11,6 +11,7 @@ public sealed class TestWindow : IDisposable
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(width, height, "render test");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The test window did not open.");
+        Engine.Desktop.GraphicsLibraries.KeepLoaded();
     }
 
     public void Dispose() => Raylib.CloseWindow();
