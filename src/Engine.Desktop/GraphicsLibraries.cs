@@ -24,8 +24,11 @@ public static class GraphicsLibraries
         {
             foreach (var line in File.ReadLines(maps))
             {
-                var path = line.Length > 0 ? line[(line.IndexOf('/') is var slash and >= 0 ? slash : line.Length)..] : "";
-                if (path.Length == 0 || Kept.Contains(path) || !Markers.Any(path.Contains)) continue;
+                // "address perms offset device inode path": only file mappings have a path.
+                var slash = line.IndexOf('/');
+                if (slash < 0) continue;
+                var path = line[slash..];
+                if (Kept.Contains(path) || !Markers.Any(path.Contains)) continue;
                 if (NativeLibrary.TryLoad(path, out _)) Kept.Add(path);
             }
         }
