@@ -220,7 +220,7 @@ public sealed class Mesh
     {
         if (storage.Length < source.Length)
         {
-            if (storage.Length >= PinnedFrom) MeshStorage<T>.Return(storage);
+            Give(ref storage);
             storage = source.Length >= PinnedFrom ? MeshStorage<T>.Rent(source.Length) : new T[source.Length];
         }
         source.CopyTo(storage);
