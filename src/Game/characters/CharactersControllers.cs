@@ -5,6 +5,8 @@ namespace Controllers;
 /// <summary>
 /// The level's roster: user player, guards and boss. Spawning, activation and resets arrive with the
 /// characters; the core calls the members below.
+/// The roster is the one record of who is on the field: the scene hub's <c>player</c> and
+/// <c>enemies</c> and <see cref="AreAllEnemiesDead"/> are all read from it, so none can fall behind.
 /// </summary>
 public class CharactersControllers : Component
 {
@@ -13,11 +15,34 @@ public class CharactersControllers : Component
 
     public static PlayerFacade? _userPlayer { get => userPlayer; set => userPlayer = value; }
 
+    /// <summary>The level's guards in spawning order (guards, the big guard, a highlighted guard); never the boss.</summary>
+    protected virtual IEnumerable<PlayerFacade> GetGuards() => [];
+
+    /// <summary>The level's boss, or none.</summary>
+    protected virtual PlayerFacade? GetBoss() => null;
+
     public virtual void GenerateCharacters(Map map, RewardController rewardController, CharactersConfig charactersConfig) { }
 
     public virtual void SetAllCharactersActive(bool active) { }
 
-    public virtual bool AreAllEnemiesDead() => true;
+    /// <summary>Every guard is dead (true without guards); the boss does not count.</summary>
+    public bool AreAllEnemiesDead()
+    {
+        foreach (var guard in GetGuards())
+            if (!guard.IsDead()) return false;
+        return true;
+    }
+
+    /// <summary>The non-user characters still standing: the living guards in spawning order, then the boss while it lives.</summary>
+    public List<PlayerFacade> GetLivingEnemies()
+    {
+        var living = new List<PlayerFacade>();
+        foreach (var guard in GetGuards())
+            if (guard.IsAlive() && !guard.IsDead()) living.Add(guard);
+        var boss = GetBoss();
+        if (boss.IsAlive() && !boss!.IsDead()) living.Add(boss);
+        return living;
+    }
 
     public virtual void ResetCharacters(Map map) { }
 

@@ -8,7 +8,8 @@ using Random = Engine.Mathematics.Random;
 /// The scene's hub: the level-source switch, the user player, the living enemies, the screens and
 /// the level's controllers, and the two deaths that change a level's course. Life cycle: a scene
 /// singleton; the level facade writes <see cref="_controllers"/> at creation and the screens'
-/// facade the communicator.
+/// facade the communicator. The user player and the enemies are views of the level's roster, not
+/// copies: characters do not register here, and a death or a reset shows at once.
 /// </summary>
 public class Adapter : SingletonComponent<Adapter>
 {
@@ -18,9 +19,11 @@ public class Adapter : SingletonComponent<Adapter>
     public bool useAutomaticGenerator = true;
     public Component? floatingJoystick;
     public MoveByJoystick? moveByJoystick;
-    public PlayerFacade? player;
+    /// <summary>The user player: the roster's.</summary>
+    public PlayerFacade? player => CharactersControllers._userPlayer;
     public PlayerFacade? PlayerFacadePrefab;
-    public List<PlayerFacade> enemies = new();
+    /// <summary>The living non-user characters (guards, the big guard and the boss), from the level's roster; empty without one.</summary>
+    public IReadOnlyList<PlayerFacade> enemies => Roster is { } roster ? roster.GetLivingEnemies() : [];
     public MoveByBasicAI? highlightedAI;
     public LevelControllers? _controllers { get; set; }
     public GameplayUI? gameplayUI;
@@ -37,6 +40,17 @@ public class Adapter : SingletonComponent<Adapter>
     public PlayerFacade? lastKilledPlayer { get; set; }
     public TutorialStep2Controller? tutorialStep2Controller { get; set; }
 
+    // The level's roster; the level facade hands it over with the controllers, the scene may set it directly.
+    CharactersControllers? Roster
+    {
+        get
+        {
+            var roster = _controllers?._charactersController;
+            if (roster.IsAlive()) return roster;
+            return charactersControllers.IsAlive() ? charactersControllers : null;
+        }
+    }
+
     /// <summary>A non-user character died (possibly the last one, which sends the player to the exit).</summary>
     public void OnEnemyKilled(PlayerFacade killedPlayer)
     {
@@ -44,13 +58,16 @@ public class Adapter : SingletonComponent<Adapter>
         CancelInvoke(nameof(Revert_IsEnemyKilled));
         Invoke(nameof(Revert_IsEnemyKilled), Random.Range(3.5f, 6f));
 
-        enemies.Remove(killedPlayer);
-        if (enemies.Count == 1)
+        // Counted without the victim, whose health is already down; a death reported first counts the same.
+        var left = 0;
+        foreach (var enemy in enemies)
+            if (enemy != killedPlayer) left++;
+        if (left == 1)
         {
             var bossArea = FindFirstObjectOfType<BossArea>();
             if (bossArea.IsAlive()) bossArea!.SetZoneColor(new Color(0f, 1f, 0f, 1f));
         }
-        if (enemies.Count == 0) HandleAllEnemiesKilled();
+        if (left == 0) HandleAllEnemiesKilled();
 
         if (killedPlayer.isHighlighted && player.IsAlive() && player!.player3DPointer.IsAlive())
             player.player3DPointer!.isValid = false;

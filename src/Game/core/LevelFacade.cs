@@ -29,6 +29,8 @@ public class LevelFacade : Component
     RewardLevelController? _rewardLevelController;
     LevelRewardController? _levelRewardController;
     LevelFinisher? _levelFinisher;
+    // Chosen at every generation; the level-generated subscriptions and the map follow it.
+    ILevelSource? _levelSource;
     // Whether the exits, the user player and the fight dispatcher currently reach this facade.
     bool _levelEventsSubscribed;
 
@@ -77,19 +79,12 @@ public class LevelFacade : Component
         _progressController.HandleNewLevel();
         _tutorialController.SetIsNeed(_progressController.IsTutorialLevel());
 
-        if (UseAutomaticGenerator)
-        {
-            _levelGenerator.Initialize(_progressController, generationInfo, _tutorialController);
-            _levelGenerator.OnLevelGenerated += SubscribeToLevelEvents;
-            _levelGenerator.DoUseCase(_controllers);
-        }
-        else
-        {
-            var levels = LevelsManager.Instance!;
-            levels.Initialize(_progressController, generationInfo, _tutorialController);
-            levels.OnLevelGenerated += SubscribeToLevelEvents;
-            levels.DoUseCase(_controllers);
-        }
+        var source = ChooseLevelSource();
+        _levelSource = source;
+        _controllers._map.SetLevelSource(source);
+        source.Initialize(_progressController, generationInfo, _tutorialController);
+        source.OnLevelGenerated += SubscribeToLevelEvents;
+        source.DoUseCase(_controllers);
     }
 
     public void StartLevel()
@@ -107,17 +102,8 @@ public class LevelFacade : Component
     public void SubscribeToLevelFinished(Action<bool> listener) => EventHandler.SubscribeToLevelFinished(listener);
     public void UnsubscribeFromLevelFinished(Action<bool> listener) => EventHandler.UnSubscribeFromLevelFinished(listener);
 
-    public void SubscribeToLevelGenerated(Action listener)
-    {
-        if (UseAutomaticGenerator) _levelGenerator.OnLevelGenerated += listener;
-        else LevelsManager.Instance!.OnLevelGenerated += listener;
-    }
-
-    public void UnsubscribeFromLevelGenerated(Action listener)
-    {
-        if (UseAutomaticGenerator) _levelGenerator.OnLevelGenerated -= listener;
-        else LevelsManager.Instance!.OnLevelGenerated -= listener;
-    }
+    public void SubscribeToLevelGenerated(Action listener) => LevelSource.OnLevelGenerated += listener;
+    public void UnsubscribeFromLevelGenerated(Action listener) => LevelSource.OnLevelGenerated -= listener;
 
     public void SubscribeToPlayRewardLevel(Action listener) => EventHandler.SubscribeToLevelPlayRewardLevel(listener);
     public void UnsubscribeFromPlayRewardLevel(Action listener) => EventHandler.UnSubscribeFromPlayRewardLevel(listener);
@@ -160,14 +146,15 @@ public class LevelFacade : Component
         if (fightResult._isPlayerDead) FinishLevel();
     }
 
-    bool UseAutomaticGenerator
+    /// <summary>The one reader of the hub's switch: the procedural source unless the scene chose the hand-made levels.</summary>
+    ILevelSource ChooseLevelSource()
     {
-        get
-        {
-            var adapter = Adapter.Instance;
-            return !adapter.IsAlive() || adapter!.useAutomaticGenerator;
-        }
+        var adapter = Adapter.Instance;
+        return !adapter.IsAlive() || adapter!.useAutomaticGenerator ? _levelGenerator : LevelsManager.Instance!;
     }
+
+    /// <summary>The source of the current level; before the first, the one the switch names (the boot subscribes then).</summary>
+    ILevelSource LevelSource => _levelSource ?? ChooseLevelSource();
 
     // The scene hub's delayed walk to exit 0 belongs to the level that scheduled it: a finish,
     // a restart or a new generation must not have the player walked off afterwards.

@@ -7,7 +7,7 @@ namespace Controllers;
 /// once the map is built, spawns the characters inactive, places the camera, lays out the tutorial
 /// and raises <see cref="OnLevelGenerated"/>.
 /// </summary>
-public class LevelGenerator : LevelUseCase
+public class LevelGenerator : ILevelSource
 {
     LevelControllers? _controllers;
     LevelProgressController? _levelProgressController;
@@ -57,4 +57,9 @@ public class LevelGenerator : LevelUseCase
         if (_tutorialController!._isNeed) _tutorialController.DoTutorialGeneration();
         OnLevelGenerated?.Invoke();
     }
+
+    public bool BuildsRoomGrid => true;
+
+    /// <summary>The generated grid's record, from the map's latest generation finished.</summary>
+    public IMapView? GetMapView(Map map) => map.ElementsController;
 }

@@ -70,6 +70,26 @@ public class AdapterTests
     }
 
     [Fact]
+    public void TheHubsPlayerAndEnemiesAreTheRostersThroughKillsResetsAndNewLevels()
+    {
+        using var rig = StartedLevel(savedLevel: 3, guards: 2);
+        Assert.Same(CharactersControllers._userPlayer, rig.Adapter.player);
+        Assert.Equal(rig.Roster.Guards, rig.Adapter.enemies);
+        var first = rig.Roster.Guards.ToList();
+
+        Kill(rig, 0);
+        Assert.Equal([first[1]], rig.Adapter.enemies);
+        Assert.False(rig.Roster.AreAllEnemiesDead());
+        rig.Facade.ResetLevel();
+        Assert.Equal(first, rig.Adapter.enemies); // back, each once
+
+        rig.Generate();
+        Assert.Same(CharactersControllers._userPlayer, rig.Adapter.player);
+        Assert.Equal(rig.Roster.Guards, rig.Adapter.enemies);
+        Assert.Empty(first.Intersect(rig.Adapter.enemies));
+    }
+
+    [Fact]
     public void TheLastKilledIsForgottenThreeAndAHalfToSixSecondsAfterTheLatestKill()
     {
         using var rig = StartedLevel(savedLevel: 3, guards: 3);

@@ -27,6 +27,18 @@ public class LevelLifeCycleTests
     }
 
     [Fact]
+    public void WithHandMadeLevelsEachLevelComesFromTheHandMadeSourceAndItsEventsReachTheLevel()
+    {
+        using var rig = new LevelRig(savedLevel: 2, guards: 0, handMade: true);
+        rig.Generate();
+        Assert.Equal(["levels.Initialize", "levels.DoUseCase", "roster.DestroyExistingCharacters", "map.GenerateMap"], rig.Journal);
+        Assert.Same(rig.Levels, rig.Map.LevelSource);
+        Assert.Equal(1, rig.Generated); // subscribed at boot, before the first level
+        rig.ReachExit(); // the exits were subscribed when the level was reported generated
+        Assert.Equal([false], rig.LevelFinished);
+    }
+
+    [Fact]
     public void TheTutorialLevelStartsWithOnlyThePlayerMoving()
     {
         using var rig = new LevelRig(savedLevel: 0);

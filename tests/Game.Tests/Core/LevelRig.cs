@@ -27,6 +27,7 @@ public sealed class LevelRig : IDisposable
     public readonly FakeMap Map;
     public readonly FakeRoster Roster;
     public readonly FakeCamera Camera;
+    public readonly FakeLevels? Levels;
     public readonly LevelFacade Facade;
     public readonly AudioManager Audio;
     public readonly KeysController Keys;
@@ -36,10 +37,16 @@ public sealed class LevelRig : IDisposable
     public int Generated;
     public int RewardLevelsPlayed;
 
-    public LevelRig(int savedLevel = 0, int keys = 0, float coins = 100f, int guards = 2)
+    public LevelRig(int savedLevel = 0, int keys = 0, float coins = 100f, int guards = 2, bool handMade = false)
     {
         S = new CoreScene(step: 0.1f);
         Adapter = S.Add<Adapter>();
+        if (handMade)
+        {
+            Adapter.useAutomaticGenerator = false;
+            Levels = S.Add<FakeLevels>();
+            Levels.Journal = Journal;
+        }
         S.Add<HapticsManager>();
         Audio = S.Add<AudioManager>();
         Audio._musics = [new Audio { nameID = "GameMusic", clip = Clip("GameMusic"), loop = true, volume = 0.8f }];
@@ -148,21 +155,19 @@ public sealed class LevelRig : IDisposable
             player.AddComponent<PlayerCollisionHandler>();
             player.AddComponent<FakeSfx>().Journal = Journal;
             _userPlayer = facade;
-            Adapter.Instance!.player = _userPlayer;
-            Adapter.Instance.moveByJoystick = new MoveByJoystick { _enabled = true };
+            Adapter.Instance!.moveByJoystick = new MoveByJoystick { _enabled = true };
             for (var i = 0; i < GuardsToSpawn; i++)
             {
                 var guard = new SceneObject($"Guard {i}");
                 guard.AddComponent<Damageable>();
                 var guardFacade = guard.AddComponent<PlayerFacade>();
                 Guards.Add(guardFacade);
-                Adapter.Instance.enemies.Add(guardFacade);
             }
         }
 
         public override void SetAllCharactersActive(bool active) => Journal.Add($"roster.SetAllCharactersActive({active})");
         public override void SetCharacterActive(PlayerFacade player, bool active) => Journal.Add($"roster.SetCharacterActive({player.Name},{active})");
-        public override bool AreAllEnemiesDead() => Guards.TrueForAll(g => g.IsDead());
+        protected override IEnumerable<PlayerFacade> GetGuards() => Guards;
 
         public override void ResetCharacters(Map map)
         {
@@ -177,6 +182,31 @@ public sealed class LevelRig : IDisposable
             if (_userPlayer.IsAlive()) SceneObject.Destroy(_userPlayer!.SceneObject);
             foreach (var g in Guards) SceneObject.Destroy(g.SceneObject);
             Guards.Clear();
+        }
+    }
+
+    /// <summary>A hand-made source that asks for a map and reports the level generated once it is built.</summary>
+    public sealed class FakeLevels : LevelsManager
+    {
+        public List<string> Journal = new();
+        LevelControllers? _controllers;
+
+        public override void Initialize(LevelProgressController levelProgressController, GenerationInfo generationInfo, TutorialController tutorialController) =>
+            Journal.Add("levels.Initialize");
+
+        public override void DoUseCase(LevelControllers controllers)
+        {
+            Journal.Add("levels.DoUseCase");
+            _controllers = controllers;
+            controllers._charactersController.DestroyExistingCharacters();
+            controllers._map.SubscribeToGenerationFinished(ContinueGenerationAfterMap);
+            controllers._map.GenerateMap(new MapConfig());
+        }
+
+        void ContinueGenerationAfterMap()
+        {
+            _controllers!._map.UnSubscribeFromGenerationFinished(ContinueGenerationAfterMap);
+            RaiseLevelGenerated();
         }
     }
 

@@ -11,8 +11,8 @@ namespace Game.Tests.World;
 
 /// <summary>
 /// A scene on the fixed 60 Hz clock holding the real map object and fog built from the game's data
-/// files, with a captured log and a seeded random generator. No hub is in the scene, so the map
-/// takes the procedural source.
+/// files, with a captured log and a seeded random generator. No level source is chosen, so the
+/// map builds its grid and answers from it.
 /// </summary>
 internal sealed class WorldRig : IDisposable
 {

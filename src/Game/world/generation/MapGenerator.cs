@@ -58,7 +58,8 @@ public class MapGenerator : Component
         if (_mapRef.IsAlive()) _mapRef!.UnSubscribeFromGenerateMap(GenerateMap);
     }
 
-    static bool IsAutomatic => !Adapter.Exists || Adapter.Instance!.useAutomaticGenerator;
+    /// <summary>Whether the level's source wants the grid built; with no source chosen (a bare map) it does.</summary>
+    bool BuildsRoomGrid => _mapRef?.LevelSource is not { } source || source.BuildsRoomGrid;
 
     public Room? EntranceRoom => _entranceRoom;
     public Room? ExitRoom => _exitRoom;
@@ -71,7 +72,7 @@ public class MapGenerator : Component
         // A generation still under way gives way to the new one instead of finishing over it.
         StopAllRoutines();
         Initialize(mapConfig);
-        if (IsAutomatic)
+        if (BuildsRoomGrid)
         {
             var visuals = mapConfig._currentVisuals!;
             if (_fog.IsAlive()) _fog!.SetColor(visuals._fogColor);
@@ -113,7 +114,7 @@ public class MapGenerator : Component
 
     void Regenerate()
     {
-        if (!IsAutomatic)
+        if (!BuildsRoomGrid)
         {
             RegenerateHandMade();
             return;
@@ -232,8 +233,9 @@ public class MapGenerator : Component
     // ------------------------------------------------------------------ the hand-made source
 
     /// <summary>
-    /// Reports the current hand-made layout as the map (its rooms, entrance and exit, no path); the
-    /// end of frame already waited lets the hand-made source choose the layout after asking.
+    /// Reports the current hand-made layout as the map (its rooms, entrance and exit, no path, and no
+    /// pick-ups: the layout places its own); the end of frame already waited lets the hand-made source
+    /// choose the layout after asking.
     /// </summary>
     void RegenerateHandMade()
     {
@@ -247,7 +249,6 @@ public class MapGenerator : Component
         var rooms = current.rooms;
         var info = new Entities.MapElementsInfo(rooms, current._entranceRoom, current._exitRoom, _pathInCoords,
             rooms.Length > 0 ? rooms[0].Length : 0, rooms.Length);
-        if (_mapConfigRef!._spawnPowerUps) info.SetPowerUps(_powerUpGenerator!.SpawnPowerUps(info));
         _mapRef!.GenerationFinished(info);
     }
 

@@ -45,10 +45,9 @@ public sealed class MapLayoutGenerator
         while (!IsComplete(current))
         {
             if (--stepsLeft < 0) return false;
-            var next = GenerateValidAdyacentRoomFrom(current, lastDir);
-            if (next is null) return false;
-            var (template, cell) = next.Value;
-            var placed = _layout.Place(template, cell);
+            if (GenerateValidAdyacentRoomFrom(current, lastDir) is not { } next) return false;
+            var cell = next._coords;
+            var placed = _layout.Place(next._room, cell);
             lastDir = cell - current._coords;
             _layout._pathInCoords.Add(current._coords);
             var goOnFrom = _nextRoomDecider.GetNextCurrentRoomToGenerateFrom(cell, _layout._logicRooms);
@@ -74,7 +73,7 @@ public sealed class MapLayoutGenerator
     }
 
     /// <summary>The next room's template and cell, or null on a dead end. Directions are drawn before templates.</summary>
-    (Room Template, Vector2Int Cell)? GenerateValidAdyacentRoomFrom(Entities.Room current, Vector2Int lastDir)
+    RoomGeneratedInfo? GenerateValidAdyacentRoomFrom(Entities.Room current, Vector2Int lastDir)
     {
         Room? template;
         Vector2Int cell;
@@ -99,7 +98,7 @@ public sealed class MapLayoutGenerator
             template = _prefabDecider.SelectRandomRoomWithOpenedDirection(dir.Value);
             cell = current._coords + dir.Value;
         }
-        return template is null ? null : (template, cell);
+        return template is null ? null : new RoomGeneratedInfo(template, cell);
     }
 
     /// <summary>

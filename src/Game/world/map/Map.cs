@@ -8,8 +8,9 @@ namespace Controllers;
 /// <summary>
 /// The one door to the level's geometry, whichever level source built it: the generate-map and
 /// generation-finished events, the finished map's queries, the navigation mesh and agent moves, and
-/// the level's pick-ups. Queries switch on the hub's level source: the procedural grid, or the
-/// current hand-made level.
+/// the level's pick-ups. The source-dependent queries go to the level source chosen for the level
+/// (<see cref="SetLevelSource"/>): the procedural grid, or the current hand-made level. Until one is
+/// chosen the map answers from its own generated record.
 /// Life cycle: Awake makes the event handler and then the navigation controller, which subscribes
 /// the mesh build to generation finished before any level source can; destruction does nothing.
 /// </summary>
@@ -21,6 +22,7 @@ public class Map : Component
     MapEventHandler _eventHandler = new();
     NavMeshController? _navMeshController;
     PowerUpsController? _powerUpsController;
+    ILevelSource? _levelSource;
 
     public MapElementsController? ElementsController => _elementsController;
     public MapEventHandler EventHandler => _eventHandler;
@@ -31,10 +33,13 @@ public class Map : Component
         _navMeshController = new NavMeshController(GetComponent<NavMeshSurface>(), this);
     }
 
-    /// <summary>True unless the scene's hub chose the hand-made levels.</summary>
-    static bool IsAutomatic => !Adapter.Exists || Adapter.Instance!.useAutomaticGenerator;
+    /// <summary>The source of the level being built or played; none before the first level.</summary>
+    public ILevelSource? LevelSource => _levelSource;
 
-    static Level? HandMadeLevel => LevelsManager.Exists ? LevelsManager.Instance!.CurrentLevel : null;
+    /// <summary>Set by the level facade when it picks the level's source, before the source asks for a map.</summary>
+    public void SetLevelSource(ILevelSource levelSource) => _levelSource = levelSource;
+
+    IMapView View => (_levelSource is null ? _elementsController : _levelSource.GetMapView(this))!;
 
     // ------------------------------------------------------------------ generation
 
@@ -65,25 +70,20 @@ public class Map : Component
     // ------------------------------------------------------------------ queries
 
     /// <summary>Where the player is spawned and reset and where the camera starts.</summary>
-    public virtual Transform GetEntranceTransform() =>
-        IsAutomatic ? _elementsController!.GetEntranceTransform() : HandMadeLevel!.entrancePosition;
+    public virtual Transform GetEntranceTransform() => View.GetEntranceTransform();
 
     public Room? GetEntranceRoom() => _elementsController!._elements._entranceRoom;
 
     /// <summary>A new list of the generated exit doors; in hand-made mode the level's own list.</summary>
-    public virtual List<ExitDoor> GetExits() => IsAutomatic ? _elementsController!.GetExits() : HandMadeLevel!.exits;
+    public virtual List<ExitDoor> GetExits() => View.GetExits();
 
-    public Room? GetRandomRoom(bool canBeEntrance, bool canBeExit) =>
-        IsAutomatic ? _elementsController!.GetRandomRoom(canBeEntrance, canBeExit) : HandMadeLevel!.GetRandomRoom();
+    public Room? GetRandomRoom(bool canBeEntrance, bool canBeExit) => View.GetRandomRoom(canBeEntrance, canBeExit);
 
-    public Room? GetRandomPathRoom(List<Room> notValidRooms, bool canBeExit) =>
-        IsAutomatic ? _elementsController!.GetRandomPathRoom(notValidRooms, canBeExit) : HandMadeLevel!.GetRandomRoom();
+    public Room? GetRandomPathRoom(List<Room> notValidRooms, bool canBeExit) => View.GetRandomPathRoom(notValidRooms, canBeExit);
 
-    public List<Room> GetRoomsPathToExit() =>
-        IsAutomatic ? _elementsController!.GetRoomsPathToExit() : HandMadeLevel!.GetRoomsPathToExit();
+    public List<Room> GetRoomsPathToExit() => View.GetRoomsPathToExit();
 
-    public KeyHolder? GetRandomKeyHolder() =>
-        IsAutomatic ? _elementsController!.GetRandomKeyHolder() : LevelsManager.Instance!.GetKeyHolder();
+    public KeyHolder? GetRandomKeyHolder() => View.GetRandomKeyHolder();
 
     public NavMeshSurface? GetNavMeshSurface() => _navMeshController!.GetNavMeshSurface();
 

@@ -6,7 +6,7 @@ using Random = Engine.Mathematics.Random;
 namespace Controllers;
 
 /// <summary>The queries of a generated map, answered from its record.</summary>
-public sealed class MapElementsController
+public sealed class MapElementsController : IMapView
 {
     /// <summary>Draws of a random room before the grid is searched in order (see <see cref="GetRandomRoom"/>).</summary>
     public const int MaxRandomRoomDraws = 100;

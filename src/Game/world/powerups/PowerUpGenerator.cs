@@ -15,14 +15,11 @@ public sealed class PowerUpGenerator
         _mapTransform = mapTransform;
     }
 
-    /// <summary>The procedural source's pick-ups; a hand-made layout places its own, so it gets none here.</summary>
-    public List<PowerUp> SpawnPowerUps(Entities.MapElementsInfo mapInfo) =>
-        !Adapter.Exists || Adapter.Instance!.useAutomaticGenerator ? SpawnHPPowerUps(mapInfo) : new List<PowerUp>();
-
     public static int HPPowerUpCount(float roomsWithHPPowerUpPerLevel, int numCols, int numRows) =>
         Math.Clamp((int)MathF.Floor(roomsWithHPPowerUpPerLevel * numCols * numRows), 1, 10);
 
-    List<PowerUp> SpawnHPPowerUps(Entities.MapElementsInfo mapInfo)
+    /// <summary>The generated grid's pick-ups (a hand-made layout places its own and never asks).</summary>
+    public List<PowerUp> SpawnPowerUps(Entities.MapElementsInfo mapInfo)
     {
         var powerUps = new List<PowerUp>();
         var template = _powerUpsConfig?.HealingPowerUp;
