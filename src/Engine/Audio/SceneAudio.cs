@@ -20,7 +20,7 @@ public sealed class SceneAudio
     internal SceneAudio(GameScene scene)
     {
         _scene = scene;
-        scene.AddHook(FramePhase.Input, Update);
+        scene.AddHook(FramePhase.Input, FrameOrder.Audio, Update);
     }
 
     /// <summary>This scene's back end: its own if one was set, else the process's.</summary>

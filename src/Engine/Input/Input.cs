@@ -10,7 +10,7 @@ public static class Input
     public static InputState Of(GameScene scene) => scene.GetService(static s =>
     {
         var state = new InputState();
-        s.AddHook(FramePhase.Input, state.Latch);
+        s.AddHook(FramePhase.Input, FrameOrder.InputLatch, state.Latch);
         return state;
     });
 

@@ -16,7 +16,7 @@ public sealed class NavigationWorld
     NavigationWorld(GameScene scene)
     {
         _scene = scene;
-        scene.AddHook(FramePhase.Navigation, MoveAgents);
+        scene.AddHook(FramePhase.Navigation, FrameOrder.NavigationAgents, MoveAgents);
     }
 
     public static NavigationWorld Of(GameScene scene) => scene.GetService(static s => new NavigationWorld(s));

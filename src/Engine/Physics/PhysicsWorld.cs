@@ -82,7 +82,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
         Jitter = new World { Gravity = JVector.Zero, BroadPhaseFilter = new SolidPairFilter() };
         _contacts = new ContactTracker(Jitter, _movers, _statics);
         _rayFilter = RayCandidate;
-        scene.AddHook(FramePhase.Physics, Step);
+        scene.AddHook(FramePhase.Physics, FrameOrder.PhysicsStep, Step);
     }
 
     public static PhysicsWorld Of(GameScene scene) => scene.GetService(static s => new PhysicsWorld(s));

@@ -15,7 +15,7 @@ internal sealed class ParticleSystemRegistry
     ParticleSystemRegistry(GameScene scene)
     {
         _scene = scene;
-        scene.AddHook(FramePhase.Animation, SimulateAll);
+        scene.AddHook(FramePhase.Animation, FrameOrder.Particles, SimulateAll);
     }
 
     public static ParticleSystemRegistry Of(GameScene scene) =>

@@ -63,15 +63,52 @@ public abstract class Component
         _sceneObject = owner;
     }
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        ReleaseOwned();
+    }
 
     internal void DestroyDetached()
     {
-        IsDestroyed = true;
+        MarkDestroyed();
         _sceneObject?.RemoveComponent(this);
     }
 
     internal void SetEnabledRaw(bool value) => _enabled = value;
+
+    // ------------------------------------------------------------------ owned handles
+
+    List<IDisposable>? _owned;
+
+    /// <summary>
+    /// Keeps <paramref name="handle"/> (a subscription, say) until this component ends, and returns
+    /// it. Owned handles are disposed in the component's end step, after its OnDestroy, last owned
+    /// first, whether it is destroyed alone or with its object, and also when it never woke (it
+    /// gets no OnDestroy then, but what it took is still given back). A handle owned by a component
+    /// that has already ended is disposed at once.
+    /// </summary>
+    public T Own<T>(T handle) where T : IDisposable
+    {
+        ArgumentNullException.ThrowIfNull(handle);
+        if (IsDestroyed) Release(handle);
+        else (_owned ??= new()).Add(handle);
+        return handle;
+    }
+
+    void ReleaseOwned()
+    {
+        var owned = _owned;
+        if (owned is null) return;
+        _owned = null;
+        for (var i = owned.Count - 1; i >= 0; i--) Release(owned[i]);
+    }
+
+    static void Release(IDisposable handle)
+    {
+        try { handle.Dispose(); }
+        catch (Exception e) { Log.Exception(e); }
+    }
 
     // ------------------------------------------------------------------ callbacks
 

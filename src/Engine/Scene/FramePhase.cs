@@ -2,7 +2,30 @@ namespace Engine.Scene;
 
 /// <summary>
 /// The steps of one frame, in the order they run. Engine systems hook into the phases that are
-/// theirs; the scene itself runs starts, updates, delayed calls, routines, late updates and destroys.
+/// theirs (<see cref="GameScene.AddHook"/>); the scene itself runs starts, updates, delayed calls,
+/// routines, late updates and destroys. Inside a phase, hooks run by their order key, lowest
+/// first (ties in the order added); the keys are the constants of <see cref="FrameOrder"/>, and
+/// this is the one list of who runs where:
+/// <list type="table">
+/// <item><term><see cref="Input"/></term><description><see cref="FrameOrder.InputLatch"/> the devices'
+/// state for the frame; <see cref="FrameOrder.UiPointer"/> pointer events to the UI, read from that
+/// state; <see cref="FrameOrder.Audio"/> playheads and delayed plays.</description></item>
+/// <item><term><see cref="Physics"/></term><description><see cref="FrameOrder.PhysicsStep"/> the step and
+/// its contact and trigger callbacks.</description></item>
+/// <item><term>3 to 5</term><description>the scene: pending starts, updates, then due delayed calls and
+/// resumed routines.</description></item>
+/// <item><term><see cref="Tweens"/></term><description><see cref="FrameOrder.Tweens"/>.</description></item>
+/// <item><term><see cref="Navigation"/></term><description><see cref="FrameOrder.NavigationAgents"/> agents
+/// move along their paths.</description></item>
+/// <item><term><see cref="Animation"/></term><description><see cref="FrameOrder.Particles"/> particle
+/// systems.</description></item>
+/// <item><term>9</term><description>the scene: late updates.</description></item>
+/// <item><term><see cref="CameraRig"/></term><description>nothing yet.</description></item>
+/// <item><term>11 to 13</term><description>the scene: deferred destroys; the host draws; end-of-frame
+/// routines.</description></item>
+/// </list>
+/// Keys are spaced by 100 so that a system joining a phase (animators, guard AI, the camera rig)
+/// takes a key between those it must follow and precede, and is added to this list.
 /// </summary>
 public enum FramePhase
 {

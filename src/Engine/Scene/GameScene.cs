@@ -29,7 +29,10 @@ public sealed class GameScene
     readonly List<object> _destroyQueue = new();
     readonly List<(object Target, double Due)> _delayedDestroys = new();
 
-    readonly List<Action>?[] _hooks = new List<Action>?[16];
+    // Per phase, the hooks in run order and their order keys. Both arrays are replaced on every
+    // change, so a phase runs the hooks it started with and a frame allocates nothing.
+    readonly Action[]?[] _hooks = new Action[]?[16];
+    readonly int[]?[] _hookOrders = new int[]?[16];
     readonly Dictionary<Type, object> _services = new();
 
     public GameScene(string name = "Scene")
@@ -74,18 +77,43 @@ public sealed class GameScene
 
     public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>Runs <paramref name="hook"/> every frame at <paramref name="phase"/>, in the order added.</summary>
-    public void AddHook(FramePhase phase, Action hook) => (_hooks[(int)phase] ??= new()).Add(hook);
+    /// <summary>
+    /// Runs <paramref name="hook"/> every frame at <paramref name="phase"/>: the phase's hooks run by
+    /// their <paramref name="order"/> key, lowest first, and hooks of one key in the order added. The
+    /// keys are the constants of <see cref="FrameOrder"/>. A hook added or removed while its phase
+    /// runs takes effect from the next frame.
+    /// </summary>
+    public void AddHook(FramePhase phase, int order, Action hook)
+    {
+        ArgumentNullException.ThrowIfNull(hook);
+        var p = (int)phase;
+        var hooks = _hooks[p] ?? [];
+        var orders = _hookOrders[p] ?? [];
+        var at = orders.Length;
+        while (at > 0 && orders[at - 1] > order) at--;
+        _hooks[p] = [.. hooks.AsSpan(0, at), hook, .. hooks.AsSpan(at)];
+        _hookOrders[p] = [.. orders.AsSpan(0, at), order, .. orders.AsSpan(at)];
+    }
 
-    public void RemoveHook(FramePhase phase, Action hook) => _hooks[(int)phase]?.Remove(hook);
+    /// <summary>Takes out the first hook of the phase equal to <paramref name="hook"/>.</summary>
+    public void RemoveHook(FramePhase phase, Action hook)
+    {
+        var p = (int)phase;
+        if (_hooks[p] is not { } hooks) return;
+        var i = Array.IndexOf(hooks, hook);
+        if (i < 0) return;
+        var orders = _hookOrders[p]!;
+        _hooks[p] = [.. hooks.AsSpan(0, i), .. hooks.AsSpan(i + 1)];
+        _hookOrders[p] = [.. orders.AsSpan(0, i), .. orders.AsSpan(i + 1)];
+    }
 
     void RunHooks(FramePhase phase)
     {
-        var list = _hooks[(int)phase];
-        if (list is null) return;
-        for (var i = 0; i < list.Count; i++)
+        var hooks = _hooks[(int)phase];
+        if (hooks is null) return;
+        for (var i = 0; i < hooks.Length; i++)
         {
-            try { list[i](); }
+            try { hooks[i](); }
             catch (Exception e) { Log.Exception(e); }
         }
     }
@@ -427,7 +455,10 @@ public sealed class GameScene
         c.SceneObject.RemoveComponent(c);
     }
 
-    /// <summary>A component's last step, alone or with its object: OnDestroy, then nothing of it runs again.</summary>
+    /// <summary>
+    /// A component's last step, alone or with its object: OnDestroy (if it ever woke), then the
+    /// handles it owns are released, and nothing of it runs again.
+    /// </summary>
     void End(Component c)
     {
         if (c.IsAwake && HooksOf(c).HasOnDestroy) Call(c, static x => x.CallOnDestroy());

@@ -16,7 +16,7 @@ public sealed class TweenRunner
     internal TweenRunner(GameScene scene)
     {
         _scene = scene;
-        scene.AddHook(FramePhase.Tweens, Update);
+        scene.AddHook(FramePhase.Tweens, FrameOrder.Tweens, Update);
     }
 
     /// <summary>Top-level tweens alive (nested ones are counted by their sequences).</summary>

@@ -11,30 +11,19 @@ namespace Engine.UI;
 public sealed class UiEvent : ICopiedOnInstantiate
 {
     readonly List<PersistentCall> _persistent = new();
-    Action[] _listeners = [];
+    readonly CallbackList<Action> _listeners = new();
 
     public IReadOnlyList<PersistentCall> PersistentCalls => _persistent;
-    public int ListenerCount => _listeners.Length;
+    public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners = [.. _listeners, listener];
-    }
+    /// <summary>Adds a listener; the handle takes out exactly this addition.</summary>
+    public IDisposable AddListener(Action listener) => _listeners.Add(listener);
 
     /// <summary>Removes the last time this listener was added.</summary>
-    public void RemoveListener(Action listener)
-    {
-        var i = Array.LastIndexOf(_listeners, listener);
-        if (i < 0) return;
-        var copy = new Action[_listeners.Length - 1];
-        Array.Copy(_listeners, 0, copy, 0, i);
-        Array.Copy(_listeners, i + 1, copy, i, copy.Length - i);
-        _listeners = copy;
-    }
+    public void RemoveListener(Action listener) => _listeners.RemoveLast(listener);
 
     /// <summary>Removes the listeners added from code; the action list stays.</summary>
-    public void RemoveAllListeners() => _listeners = [];
+    public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Adds an action-list entry: <paramref name="methodName"/> on <paramref name="target"/>, with an optional fixed argument.</summary>
     public void AddPersistentListener(object target, string methodName, object? argument = null) =>
@@ -45,8 +34,7 @@ public sealed class UiEvent : ICopiedOnInstantiate
     public void Invoke()
     {
         for (var i = 0; i < _persistent.Count; i++) _persistent[i].Invoke(null);
-        var listeners = _listeners;
-        for (var i = 0; i < listeners.Length; i++) listeners[i]();
+        foreach (var listener in _listeners.Snapshot) listener.Callback();
     }
 
     public object CopyForInstance(Func<object?, object?> remap)

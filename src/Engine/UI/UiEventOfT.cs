@@ -10,28 +10,18 @@ namespace Engine.UI;
 public sealed class UiEvent<T> : ICopiedOnInstantiate
 {
     readonly List<PersistentCall> _persistent = new();
-    Action<T>[] _listeners = [];
+    readonly CallbackList<Action<T>> _listeners = new();
 
     public IReadOnlyList<PersistentCall> PersistentCalls => _persistent;
-    public int ListenerCount => _listeners.Length;
+    public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        _listeners = [.. _listeners, listener];
-    }
+    /// <summary>Adds a listener; the handle takes out exactly this addition.</summary>
+    public IDisposable AddListener(Action<T> listener) => _listeners.Add(listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        var i = Array.LastIndexOf(_listeners, listener);
-        if (i < 0) return;
-        var copy = new Action<T>[_listeners.Length - 1];
-        Array.Copy(_listeners, 0, copy, 0, i);
-        Array.Copy(_listeners, i + 1, copy, i, copy.Length - i);
-        _listeners = copy;
-    }
+    /// <summary>Removes the last time this listener was added.</summary>
+    public void RemoveListener(Action<T> listener) => _listeners.RemoveLast(listener);
 
-    public void RemoveAllListeners() => _listeners = [];
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void AddPersistentListener(object target, string methodName, object? argument = null) =>
         _persistent.Add(new PersistentCall(target, methodName, argument, typeof(T)));
@@ -41,8 +31,7 @@ public sealed class UiEvent<T> : ICopiedOnInstantiate
     public void Invoke(T value)
     {
         for (var i = 0; i < _persistent.Count; i++) _persistent[i].Invoke(value);
-        var listeners = _listeners;
-        for (var i = 0; i < listeners.Length; i++) listeners[i](value);
+        foreach (var listener in _listeners.Snapshot) listener.Callback(value);
     }
 
     public object CopyForInstance(Func<object?, object?> remap)

@@ -27,7 +27,7 @@ public sealed class UiEventSystem
     internal UiEventSystem(GameScene scene)
     {
         _scene = scene;
-        scene.AddHook(FramePhase.Input, Process);
+        scene.AddHook(FramePhase.Input, FrameOrder.UiPointer, Process);
     }
 
     /// <summary>The global switch: off blocks all pointer input to the UI.</summary>

@@ -9,10 +9,10 @@ namespace Engine.UI;
 /// </summary>
 public static class UiInput
 {
-    /// <summary>The scene's event system, made on first use and hooked after the input step's latch.</summary>
+    /// <summary>The scene's event system, made on first use; it reads the input that the latch hook takes first (<see cref="FrameOrder"/>).</summary>
     public static UiEventSystem Of(GameScene scene) => scene.GetService(static s =>
     {
-        Engine.Input.Input.Of(s); // its latch hook must come first
+        Engine.Input.Input.Of(s); // made now, so that the very first frame is latched too
         return new UiEventSystem(s);
     });
 

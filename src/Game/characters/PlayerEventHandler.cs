@@ -12,15 +12,15 @@ public class PlayerEventHandler
     readonly Event<FightInfo> _fightStarted = new();
     readonly EmptyEvent _jump = new();
 
-    public void SubscribeToPathFinished(Action listener) => _pathFinished.Subscribe(listener);
+    public IDisposable SubscribeToPathFinished(Action listener) => _pathFinished.Subscribe(listener);
     public void UnSubscribeFromPathFinished(Action listener) => _pathFinished.UnSubscribe(listener);
     public void TriggerPathFinished() => _pathFinished.TriggerEvent();
 
-    public void SubscribeToFightStarted(Action<FightInfo> listener) => _fightStarted.Subscribe(listener);
+    public IDisposable SubscribeToFightStarted(Action<FightInfo> listener) => _fightStarted.Subscribe(listener);
     public void UnSubscribeFromFightStarted(Action<FightInfo> listener) => _fightStarted.UnSubscribe(listener);
     public void TriggerFightStarted(FightInfo fightInfo) => _fightStarted.TriggerEvent(fightInfo);
 
-    public void SubscribeToJump(Action listener) => _jump.Subscribe(listener);
+    public IDisposable SubscribeToJump(Action listener) => _jump.Subscribe(listener);
     public void UnSubscribeFromJump(Action listener) => _jump.UnSubscribe(listener);
     public void TriggerJump() => _jump.TriggerEvent();
 }

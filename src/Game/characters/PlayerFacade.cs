@@ -24,10 +24,10 @@ public class PlayerFacade : Component
     public void HandlePathFinished() => _eventHandler.TriggerPathFinished();
     public void Jump() => _eventHandler.TriggerJump();
 
-    public void SubscribeToFightStarted(Action<FightInfo> listener) => _eventHandler.SubscribeToFightStarted(listener);
+    public IDisposable SubscribeToFightStarted(Action<FightInfo> listener) => _eventHandler.SubscribeToFightStarted(listener);
     public void UnSubscribeFromFightStarted(Action<FightInfo> listener) => _eventHandler.UnSubscribeFromFightStarted(listener);
-    public void SubscribeToPathFinished(Action listener) => _eventHandler.SubscribeToPathFinished(listener);
+    public IDisposable SubscribeToPathFinished(Action listener) => _eventHandler.SubscribeToPathFinished(listener);
     public void UnSubscribeFromPathFinished(Action listener) => _eventHandler.UnSubscribeFromPathFinished(listener);
-    public void SubscribeToJump(Action listener) => _eventHandler.SubscribeToJump(listener);
+    public IDisposable SubscribeToJump(Action listener) => _eventHandler.SubscribeToJump(listener);
     public void UnSubscribeFromJump(Action listener) => _eventHandler.UnSubscribeFromJump(listener);
 }

@@ -18,24 +18,13 @@ public sealed class LoadingOverlay : Component
     public Image? Fill;
     public SceneObject? Panel;
 
-    IDisposable? _progress;
-
     protected override void Start()
     {
         if (!Map.IsAlive()) return;
         var generator = Map!.GetComponent<MapGenerator>();
-        if (generator is not null)
-            _progress = generator._relativeProgress.Subscribe(OnProgress);
-        Map.SubscribeToGenerateMap(OnGenerate);
-        Map.SubscribeToGenerationFinished(OnFinished);
-    }
-
-    protected override void OnDestroy()
-    {
-        _progress?.Dispose();
-        if (!Map.IsAlive()) return;
-        Map!.UnSubscribeFromGenerateMap(OnGenerate);
-        Map.UnSubscribeFromGenerationFinished(OnFinished);
+        if (generator is not null) Own(generator._relativeProgress.Subscribe(OnProgress));
+        Own(Map.SubscribeToGenerateMap(OnGenerate));
+        Own(Map.SubscribeToGenerationFinished(OnFinished));
     }
 
     void OnProgress(float value)

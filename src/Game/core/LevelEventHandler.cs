@@ -59,11 +59,11 @@ public class LevelEventHandler
     public void UnSubscribeFromFightController(LevelFightController fightController) =>
         fightController.OnFightFinished -= _eventsListeners._fightFinishedListener;
 
-    public void SubscribeToLevelFinished(Action<bool> listener) => _onLevelFinished.Subscribe(listener);
+    public IDisposable SubscribeToLevelFinished(Action<bool> listener) => _onLevelFinished.Subscribe(listener);
     public void UnSubscribeFromLevelFinished(Action<bool> listener) => _onLevelFinished.UnSubscribe(listener);
     public void TriggerLevelFinished(bool isWin) => _onLevelFinished.TriggerEvent(isWin);
 
-    public void SubscribeToLevelPlayRewardLevel(Action listener) => _onPlayRewardLevel.Subscribe(listener);
+    public IDisposable SubscribeToLevelPlayRewardLevel(Action listener) => _onPlayRewardLevel.Subscribe(listener);
     public void UnSubscribeFromPlayRewardLevel(Action listener) => _onPlayRewardLevel.UnSubscribe(listener);
     public void TriggerPlayRewardLevel() => _onPlayRewardLevel.TriggerEvent();
 }

@@ -1,14 +1,17 @@
 using Engine.Mathematics;
 using Engine.Scene;
+using R3;
 
 namespace Controllers;
 
 /// <summary>
 /// Runs the life of every level: generate, start, reset, and the finish that the level itself
 /// triggers (the user player on an exit door, or a fight that killed the user player).
-/// Life cycle: Awake builds the level's controllers, event hub, generator and tutorial and hands
-/// the controllers to the scene hub; Start plays the music; <see cref="Initialize"/> runs once at
-/// boot before the first generation.
+/// Life cycle: the event hub exists from construction; Awake builds the level's controllers,
+/// generator and tutorial and hands the controllers to the scene hub; Start plays the music;
+/// <see cref="Initialize"/> runs once at boot before the first generation. The level in play's
+/// subscriptions (its exits, user player and fights; its coin tracker) are held until the level
+/// is won or the next one is generated, and end with the facade.
 /// </summary>
 public class LevelFacade : Component
 {
@@ -21,7 +24,7 @@ public class LevelFacade : Component
 
     LevelControllers? controllers;
     LevelFightController? fightController;
-    LevelEventHandler? _eventHandler;
+    readonly LevelEventHandler _eventHandler;
     LevelGenerator? levelGenerator;
     TutorialController? tutorialController;
     LevelProgressController? progressController;
@@ -31,8 +34,10 @@ public class LevelFacade : Component
     LevelFinisher? _levelFinisher;
     // Chosen at every generation; the level-generated subscriptions and the map follow it.
     ILevelSource? _levelSource;
-    // Whether the exits, the user player and the fight dispatcher currently reach this facade.
-    bool _levelEventsSubscribed;
+    // The exits, the user player and the fight dispatcher reaching this facade, while they do.
+    readonly HandleSlot _levelEvents = new();
+    // The coin tracker of the level in play, listening to the hub and the wallet.
+    readonly HandleSlot _levelReward = new();
 
     public LevelControllers _controllers => controllers!;
     public LevelFightController _fightController => fightController!;
@@ -40,7 +45,15 @@ public class LevelFacade : Component
     public TutorialController _tutorialController => tutorialController!;
     public LevelProgressController _progressController => progressController!;
 
-    LevelEventHandler EventHandler => _eventHandler!;
+    LevelEventHandler EventHandler => _eventHandler;
+
+    public LevelFacade()
+    {
+        var listeners = new LevelEventsListeners(FinishLevel, HandleFightStarted, HandleFightFinished);
+        _eventHandler = new LevelEventHandler(listeners);
+        Own(_levelEvents);
+        Own(_levelReward);
+    }
 
     protected override void Awake()
     {
@@ -48,8 +61,6 @@ public class LevelFacade : Component
         var adapter = Adapter.Instance;
         if (adapter.IsAlive()) adapter!._controllers = controllers;
         fightController = new LevelFightController(controllers);
-        var listeners = new LevelEventsListeners(FinishLevel, HandleFightStarted, HandleFightFinished);
-        _eventHandler = new LevelEventHandler(listeners);
         levelGenerator = new LevelGenerator();
         tutorialController = new TutorialController(controllers);
     }
@@ -73,9 +84,11 @@ public class LevelFacade : Component
         CancelWalkToExit();
         // A level left without a win (a loss never unsubscribes, for the retry) must not keep its
         // listeners: the fight dispatcher outlives the level and would report every fight twice.
-        if (_levelEventsSubscribed) UnsubscribeFromLevelEvents();
+        UnsubscribeFromLevelEvents();
 
+        // The last level's tracker lets go of the hub and the wallet: won or not, it is done.
         _levelRewardController = new LevelRewardController(generationInfo._rewardController, EventHandler);
+        _levelReward.Hold(_levelRewardController);
         _progressController.HandleNewLevel();
         _tutorialController.SetIsNeed(_progressController.IsTutorialLevel());
 
@@ -99,31 +112,29 @@ public class LevelFacade : Component
         new LevelReseter().DoUseCase(_controllers);
     }
 
-    public void SubscribeToLevelFinished(Action<bool> listener) => EventHandler.SubscribeToLevelFinished(listener);
+    public IDisposable SubscribeToLevelFinished(Action<bool> listener) => EventHandler.SubscribeToLevelFinished(listener);
     public void UnsubscribeFromLevelFinished(Action<bool> listener) => EventHandler.UnSubscribeFromLevelFinished(listener);
 
     public void SubscribeToLevelGenerated(Action listener) => LevelSource.OnLevelGenerated += listener;
     public void UnsubscribeFromLevelGenerated(Action listener) => LevelSource.OnLevelGenerated -= listener;
 
-    public void SubscribeToPlayRewardLevel(Action listener) => EventHandler.SubscribeToLevelPlayRewardLevel(listener);
+    public IDisposable SubscribeToPlayRewardLevel(Action listener) => EventHandler.SubscribeToLevelPlayRewardLevel(listener);
     public void UnsubscribeFromPlayRewardLevel(Action listener) => EventHandler.UnSubscribeFromPlayRewardLevel(listener);
 
     /// <summary>The coin balance without the coins of the level in progress (what the save stores).</summary>
     public float GetUncompletedLevelReward() => _levelRewardController?.GetUncompletedNumReward() ?? 0f;
 
-    // Runs once per generation, from the level source's generated event.
+    // Runs once per generation, from the level source's generated event. Run twice (a generation
+    // asked for again before its map was built subscribes it twice), it wires the level once.
     void SubscribeToLevelEvents()
     {
+        UnsubscribeFromLevelEvents();
         EventHandler.SubscribeToLevelEvents(_controllers, _fightController);
-        _levelEventsSubscribed = true;
+        _levelEvents.Hold(Disposable.Create(() => EventHandler.UnsubscribeFromLevelEvents(_controllers, _fightController)));
         UnsubscribeFromLevelGenerated(SubscribeToLevelEvents);
     }
 
-    void UnsubscribeFromLevelEvents()
-    {
-        EventHandler.UnsubscribeFromLevelEvents(_controllers, _fightController);
-        _levelEventsSubscribed = false;
-    }
+    void UnsubscribeFromLevelEvents() => _levelEvents.Release();
 
     void FinishLevel()
     {

@@ -14,6 +14,8 @@ public class LevelGenerator : ILevelSource
     GenerationInfo? _generationInfo;
     TutorialController? _tutorialController;
     MapConfig? _mapConfigByLevel;
+    // The continuation's subscription to the map, from DoUseCase until it has run once.
+    readonly HandleSlot _continuation = new();
 
     public event Action? OnLevelGenerated;
 
@@ -29,7 +31,9 @@ public class LevelGenerator : ILevelSource
         _controllers = controllers;
         controllers._cameraController.ActivateMovementCamera();
         controllers._charactersController.DestroyExistingCharacters();
-        controllers._map.SubscribeToGenerationFinished(ContinueGenerationAfterMap);
+        // A generation asked for while the last map is still being built takes its place: the
+        // continuation stays subscribed once, and the characters are spawned once.
+        _continuation.Hold(controllers._map.SubscribeToGenerationFinished(ContinueGenerationAfterMap));
         _mapConfigByLevel = _levelProgressController!.GetMapConfigByLevel(controllers._map._originalMapConfig);
         controllers._map.GenerateMap(_mapConfigByLevel);
     }
@@ -53,7 +57,7 @@ public class LevelGenerator : ILevelSource
         if (player.IsAlive())
             controllers._cameraController.Initialize(player!.Transform, controllers._map.GetEntranceTransform());
 
-        controllers._map.UnSubscribeFromGenerationFinished(ContinueGenerationAfterMap);
+        _continuation.Release();
         if (_tutorialController!._isNeed) _tutorialController.DoTutorialGeneration();
         OnLevelGenerated?.Invoke();
     }

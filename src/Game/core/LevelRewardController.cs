@@ -4,13 +4,15 @@ namespace Controllers;
 
 /// <summary>
 /// Tracks the coins of one level: the net change of the wallet since the level started, taken back
-/// when the level is lost so the wallet returns to its balance at the start.
+/// when the level is lost so the wallet returns to its balance at the start. It listens to the hub
+/// and the wallet until the level is won or the tracker is disposed (the next level replaces it).
 /// </summary>
-public class LevelRewardController
+public class LevelRewardController : IDisposable
 {
     readonly RewardController _rewardControllerRef;
     readonly LevelEventHandler _levelEventhandler;
     readonly IDisposable _balanceSubscription;
+    readonly IDisposable _levelFinishedSubscription;
     bool _enabled;
     float _initialReward;
     float _rewardToSubstract;
@@ -21,7 +23,7 @@ public class LevelRewardController
         _levelEventhandler = levelEventhandler;
         // The current balance arrives at once and is ignored: tracking is still off.
         _balanceSubscription = rewardControllerRef._numReward.Subscribe(HandleNewRewardObtained);
-        levelEventhandler.SubscribeToLevelFinished(HandleLevelFinished);
+        _levelFinishedSubscription = levelEventhandler.SubscribeToLevelFinished(HandleLevelFinished);
     }
 
     public void SetEnabled(bool enabled)
@@ -40,18 +42,18 @@ public class LevelRewardController
 
     public void HandleLevelFinished(bool isWin)
     {
-        if (isWin)
-        {
-            _levelEventhandler.UnSubscribeFromLevelFinished(HandleLevelFinished);
-            // A won level's tracker has nothing left to track; let go of the wallet.
-            _balanceSubscription.Dispose();
-        }
-        else
-        {
-            _rewardControllerRef.SubstractReward(_rewardToSubstract);
-        }
+        // A won level's tracker has nothing left to track.
+        if (isWin) Dispose();
+        else _rewardControllerRef.SubstractReward(_rewardToSubstract);
         _enabled = false;
         _rewardToSubstract = 0f;
+    }
+
+    /// <summary>Lets go of the hub and the wallet; nothing more is tracked or taken back.</summary>
+    public void Dispose()
+    {
+        _levelFinishedSubscription.Dispose();
+        _balanceSubscription.Dispose();
     }
 
     /// <summary>The balance without the coins gained in the level in progress.</summary>

@@ -40,7 +40,7 @@ public class UIFacade : Component
         _wallet = InitializeRewardUI(_userData._numCoins);
         _keysController = new KeysController(new KeysBag(_userData._numKeys, 3));
         _levelComunicator!.InitializeLevel(_userData._initialLevelID, _keysController, new RewardLevelController());
-        _levelComunicator.SubscribeToLevelFinished(HandleLevelFinished);
+        Own(_levelComunicator.SubscribeToLevelFinished(HandleLevelFinished));
         _levelComunicator.SubscribeToLevelGenerator(HandleLevelGenerated);
         var generationInfo = new GenerationInfo(_userData._skinName, _dataController.GetOriginialCharactersConfig(), _wallet);
         StartRoutine(GenerateInitialLevel(generationInfo));

@@ -14,14 +14,14 @@ public class UILevelComunicator
     public void InitializeLevel(int levelID, KeysController keysController, RewardLevelController rewardLevelController) =>
         _levelFacade.Initialize(levelID, keysController, rewardLevelController);
 
-    public void SubscribeToLevelFinished(Action<bool> listener) => _levelFacade.SubscribeToLevelFinished(listener);
+    public IDisposable SubscribeToLevelFinished(Action<bool> listener) => _levelFacade.SubscribeToLevelFinished(listener);
     public void UnsubscribeFromLevelFinished(Action<bool> listener) => _levelFacade.UnsubscribeFromLevelFinished(listener);
     public void SubscribeToLevelGenerated(Action listener) => _levelFacade.SubscribeToLevelGenerated(listener);
     public void UnsubscribeFromLevelGenerated(Action listener) => _levelFacade.UnsubscribeFromLevelGenerated(listener);
 
     /// <summary>Adds the listener straight to the generated event of the level source in use.</summary>
     public void SubscribeToLevelGenerator(Action listener) => _levelFacade.SubscribeToLevelGenerated(listener);
-    public void SubscribeToPlayRewardLevel(Action listener) => _levelFacade.SubscribeToPlayRewardLevel(listener);
+    public IDisposable SubscribeToPlayRewardLevel(Action listener) => _levelFacade.SubscribeToPlayRewardLevel(listener);
     public void UnsubscribeFromPlayRewardLevel(Action listener) => _levelFacade.UnsubscribeFromPlayRewardLevel(listener);
 
     public LevelControllers GetControllers() => _levelFacade._controllers;

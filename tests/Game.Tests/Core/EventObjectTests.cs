@@ -38,4 +38,19 @@ public class EventObjectTests
         e.TriggerEvent();
         Assert.Equal(["once", "after", "after", "late"], log);
     }
+
+    [Fact]
+    public void ASubscriptionsHandleEndsThatSubscriptionAndNoOther()
+    {
+        var log = new List<int>();
+        var e = new Event<int>();
+        Action<int> a = log.Add;
+        var first = e.Subscribe(a);
+        e.Subscribe(v => log.Add(-v));
+        e.Subscribe(a);
+        first.Dispose();
+        first.Dispose();
+        e.TriggerEvent(1);
+        Assert.Equal([-1, 1], log); // the copy added last still runs, after the other callback
+    }
 }

@@ -6,15 +6,21 @@ namespace Game.Tests.Core;
 
 public class GameBootTests
 {
-    [Fact]
-    public void TheGameBootsIntoTheTutorialThroughTheLevelFacadeWithItsMusic()
+    /// <summary>The game's map, from its data files, and its core, in the current scene.</summary>
+    static (Controllers.Map Map, GameSceneBuilder.CoreObjects Core) BuildGame()
     {
         var assets = GameDataTests.AssetsDirectory;
         var data = GameData.Load(assets);
         var world = WorldDataFiles.Load(assets, data.Map);
-        using var s = new CoreScene(step: 1f / 30f);
         var map = WorldContent.AddMap(WorldContent.BuildMapConfig(data.Map, world), WorldContent.AddFog());
-        var core = GameSceneBuilder.Build(data, map);
+        return (map, GameSceneBuilder.Build(data, map));
+    }
+
+    [Fact]
+    public void TheGameBootsIntoTheTutorialThroughTheLevelFacadeWithItsMusic()
+    {
+        using var s = new CoreScene(step: 1f / 30f);
+        var (map, core) = BuildGame();
         s.Start();
 
         var generated = 0;
@@ -28,6 +34,27 @@ public class GameBootTests
         Assert.True(s.Audio.IsPlaying("GameMusic"));
         Assert.Equal("Taviro_Boy", s.Preferences.GetString("SilentRooms_skinName"));
         Assert.Empty(s.Log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AFinishedMapBuildsTheNavigationMeshThenPlacesTheKeyThenHandsOverToTheLevelSource()
+    {
+        using var s = new CoreScene(step: 1f / 30f);
+        var (map, core) = BuildGame();
+        s.Start();
+
+        // Where the key placement listens: installed at boot, after the map's creation and before any level.
+        var order = new List<string>();
+        map.SubscribeToGenerationFinished(() =>
+        {
+            var mesh = Engine.Navigation.NavMesh.SamplePosition(map.GetEntranceRoom()!.GetRoomCenter(), 0.5f).Found;
+            order.Add(mesh ? "key, on the new mesh" : "key, before the mesh");
+        });
+        s.Step();
+        // The level source's continuation spawns the characters and then reports the level generated.
+        core.LevelFacade.SubscribeToLevelGenerated(() => order.Add("level source"));
+        Assert.True(s.Host.RunUntil(() => order.Count == 2, 10f), "the first level is generated");
+        Assert.Equal(["key, on the new mesh", "level source"], order);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Controllers;
 using Engine.Audio;
 using Engine.Rendering;
@@ -166,6 +168,47 @@ public class LevelLifeCycleTests
         rig.KillPlayer();
         rig.FinishFight(playerDead: true);
         Assert.Equal([false, false], rig.LevelFinished);
+    }
+
+    [Fact]
+    public void ASecondGenerationAskedWhileTheMapIsBuildingSpawnsTheCharactersAndWiresTheLevelOnce()
+    {
+        using var rig = new LevelRig(savedLevel: 2);
+        rig.Facade.GenerateLevel(new GenerationInfo("Taviro_Boy", rig.Characters, rig.Wallet));
+        rig.Generate(); // asked again before the first map was reported built
+        Assert.Single(rig.Journal, e => e.StartsWith("roster.GenerateCharacters"));
+        Assert.Equal(1, rig.Generated);
+
+        rig.Facade.StartLevel();
+        rig.KillGuards();
+        rig.KillPlayer();
+        rig.FinishFight(playerDead: true);
+        Assert.Equal([false], rig.LevelFinished);
+    }
+
+    [Fact]
+    public void ALevelsCoinTrackerIsLetGoWhenTheNextLevelIsGenerated()
+    {
+        using var rig = new LevelRig(savedLevel: 2);
+        var first = PlayAndLose(rig);
+        PlayAndLose(rig);
+        rig.Generate();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.IsAlive, "a lost level's coin tracker still listens to the hub or the wallet");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference PlayAndLose(LevelRig rig)
+    {
+        rig.Generate();
+        rig.Facade.StartLevel();
+        rig.KillGuards();
+        rig.KillPlayer();
+        rig.FinishFight(playerDead: true);
+        var tracker = typeof(LevelFacade).GetField("_levelRewardController", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        return new WeakReference(tracker.GetValue(rig.Facade));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class ButtonClickTween : Component
     {
         _restScale = Transform.LocalScale;
         var button = GetComponent<Button>();
-        if (button.IsAlive()) button!.OnClick.AddListener(Pulse);
+        if (button.IsAlive()) Own(button!.OnClick.AddListener(Pulse));
     }
 
     void Pulse()

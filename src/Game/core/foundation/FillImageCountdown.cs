@@ -6,7 +6,7 @@ namespace Utility;
 
 /// <summary>
 /// Shows a sibling <see cref="Timer"/>'s remaining share as an image's fill and reports when it runs
-/// out. Life cycle: Awake finds the timer and follows it; OnDestroy lets go of it.
+/// out. Life cycle: Awake finds the timer and follows it for as long as the countdown lives.
 /// </summary>
 public class FillImageCountdown : Component
 {
@@ -14,8 +14,6 @@ public class FillImageCountdown : Component
 
     public Image? _fill;
     Timer? _timer;
-    IDisposable? _timeSubscription;
-    Action? _leaveTimer;
 
     protected override void Awake()
     {
@@ -23,8 +21,8 @@ public class FillImageCountdown : Component
         if (!_timer.IsAlive()) return;
         var timer = _timer!;
         timer.OnTimerFinished += CountdownFinished;
-        _leaveTimer = () => timer.OnTimerFinished -= CountdownFinished;
-        _timeSubscription = timer.currentTime.Subscribe(UpdateImage);
+        Own(Disposable.Create(() => timer.OnTimerFinished -= CountdownFinished));
+        Own(timer.currentTime.Subscribe(UpdateImage));
     }
 
     /// <summary>The fill is the remaining share; a timer of no length shows empty rather than NaN.</summary>
@@ -44,10 +42,4 @@ public class FillImageCountdown : Component
     public void CancelCountdown() => _timer!.CancelTimer();
 
     void CountdownFinished() => OnCountdownFinished?.Invoke();
-
-    protected override void OnDestroy()
-    {
-        _leaveTimer?.Invoke();
-        _timeSubscription?.Dispose();
-    }
 }

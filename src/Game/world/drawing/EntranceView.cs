@@ -7,7 +7,7 @@ namespace View;
 /// <summary>
 /// Puts its object (a camera) where a level starts to be seen from: behind and above the map's
 /// entrance, looking into the first room, whenever a map is finished.
-/// Life cycle: Start finds the scene's map and listens to it; OnDestroy lets go.
+/// Life cycle: Start finds the scene's map and listens to it for as long as the view lives.
 /// </summary>
 public class EntranceView : Component
 {
@@ -20,12 +20,7 @@ public class EntranceView : Component
     protected override void Start()
     {
         _map = FindFirstObjectOfType<Map>(true);
-        if (_map.IsAlive()) _map!.SubscribeToGenerationFinished(LookAtEntrance);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_map.IsAlive()) _map!.UnSubscribeFromGenerationFinished(LookAtEntrance);
+        if (_map.IsAlive()) Own(_map!.SubscribeToGenerationFinished(LookAtEntrance));
     }
 
     public void LookAtEntrance()

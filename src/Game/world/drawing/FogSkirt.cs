@@ -38,12 +38,7 @@ public class FogSkirt : Component
     protected override void Start()
     {
         _map = FindFirstObjectOfType<Map>(true);
-        if (_map.IsAlive()) _map!.SubscribeToGenerationFinished(Reshape);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_map.IsAlive()) _map!.UnSubscribeFromGenerationFinished(Reshape);
+        if (_map.IsAlive()) Own(_map!.SubscribeToGenerationFinished(Reshape));
     }
 
     void Reshape()

@@ -16,7 +16,7 @@ namespace Controllers;
 /// fill is checked every 0.1 s; then, each after an end of frame, the decoration wall and the report
 /// to <see cref="Map.GenerationFinished"/>.
 /// Life cycle: Awake takes the decorator and makes the pick-up generator; Start subscribes to the
-/// map's generate-map event (the first generation is asked for after every Start); OnDestroy unsubscribes.
+/// map's generate-map event (the first generation is asked for after every Start), for as long as it lives.
 /// </summary>
 public class MapGenerator : Component
 {
@@ -50,12 +50,7 @@ public class MapGenerator : Component
     {
         _mapRef = GetComponent<Map>();
         _layoutGenerator = new MapLayoutGenerator();
-        if (_mapRef.IsAlive()) _mapRef!.SubscribeToGenerateMap(GenerateMap);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_mapRef.IsAlive()) _mapRef!.UnSubscribeFromGenerateMap(GenerateMap);
+        if (_mapRef.IsAlive()) Own(_mapRef!.SubscribeToGenerateMap(GenerateMap));
     }
 
     /// <summary>Whether the level's source wants the grid built; with no source chosen (a bare map) it does.</summary>

@@ -11,15 +11,17 @@ namespace Controllers;
 /// the level's pick-ups. The source-dependent queries go to the level source chosen for the level
 /// (<see cref="SetLevelSource"/>): the procedural grid, or the current hand-made level. Until one is
 /// chosen the map answers from its own generated record.
-/// Life cycle: Awake makes the event handler and then the navigation controller, which subscribes
-/// the mesh build to generation finished before any level source can; destruction does nothing.
+/// Life cycle: the event handler exists from construction, so a listener that wakes before the map
+/// is kept; Awake makes the navigation controller, which subscribes the mesh build to generation
+/// finished before the level sources do (they subscribe at boot and per level); destruction does
+/// nothing, the listeners go with the handler.
 /// </summary>
 public class Map : Component
 {
     public MapConfig _originalMapConfig = new();
 
     MapElementsController? _elementsController;
-    MapEventHandler _eventHandler = new();
+    readonly MapEventHandler _eventHandler = new();
     NavMeshController? _navMeshController;
     PowerUpsController? _powerUpsController;
     ILevelSource? _levelSource;
@@ -29,7 +31,6 @@ public class Map : Component
 
     protected override void Awake()
     {
-        _eventHandler = new MapEventHandler();
         _navMeshController = new NavMeshController(GetComponent<NavMeshSurface>(), this);
     }
 
@@ -57,11 +58,11 @@ public class Map : Component
         _powerUpsController = new PowerUpsController(mapElementsInfo._powerUps);
     }
 
-    public void SubscribeToGenerateMap(Action<MapConfig> listener) => _eventHandler.SubscribeToGenerateMap(listener);
+    public IDisposable SubscribeToGenerateMap(Action<MapConfig> listener) => _eventHandler.SubscribeToGenerateMap(listener);
     public void UnSubscribeFromGenerateMap(Action<MapConfig> listener) => _eventHandler.UnSubscribeFromGenerateMap(listener);
-    public void SubscribeToGenerationFinished(Action listener) => _eventHandler.SubscribeToGenerationFinished(listener);
+    public IDisposable SubscribeToGenerationFinished(Action listener) => _eventHandler.SubscribeToGenerationFinished(listener);
     public void UnSubscribeFromGenerationFinished(Action listener) => _eventHandler.UnSubscribeFromGenerationFinished(listener);
-    public void SubscribeToFloorTapped(Action<Transform> listener) => _eventHandler.SubscribeToFloorTapped(listener);
+    public IDisposable SubscribeToFloorTapped(Action<Transform> listener) => _eventHandler.SubscribeToFloorTapped(listener);
     public void UnsubscribeFromFloorTapped(Action<Transform> listener) => _eventHandler.UnsubscribeFromFloorTapped(listener);
 
     /// <summary>A level restart: the pick-ups show again; the map itself stays as it is.</summary>

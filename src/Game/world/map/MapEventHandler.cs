@@ -17,15 +17,15 @@ public sealed class MapEventHandler
         _floorTapped = new Event<Transform>();
     }
 
-    public void SubscribeToGenerateMap(Action<MapConfig> listener) => _generateMap.Subscribe(listener);
+    public IDisposable SubscribeToGenerateMap(Action<MapConfig> listener) => _generateMap.Subscribe(listener);
     public void UnSubscribeFromGenerateMap(Action<MapConfig> listener) => _generateMap.UnSubscribe(listener);
     public void TriggerGenerateMap(MapConfig mapConfig) => _generateMap.TriggerEvent(mapConfig);
 
-    public void SubscribeToGenerationFinished(Action listener) => _mapGenerationFinished.Subscribe(listener);
+    public IDisposable SubscribeToGenerationFinished(Action listener) => _mapGenerationFinished.Subscribe(listener);
     public void UnSubscribeFromGenerationFinished(Action listener) => _mapGenerationFinished.UnSubscribe(listener);
     public void TriggerGenerationFinished() => _mapGenerationFinished.TriggerEvent();
 
-    public void SubscribeToFloorTapped(Action<Transform> listener) => _floorTapped.Subscribe(listener);
+    public IDisposable SubscribeToFloorTapped(Action<Transform> listener) => _floorTapped.Subscribe(listener);
     public void UnsubscribeFromFloorTapped(Action<Transform> listener) => _floorTapped.UnSubscribe(listener);
     public void TriggerFloorTapped(SceneObject floor) => _floorTapped.TriggerEvent(floor.Transform);
 

@@ -81,14 +81,14 @@ public class Room : Component
 
     // ------------------------------------------------------------------ subscriptions
 
-    public void SubscribeToOnRoomInitialized(Action<RoomVisualsConfig> l) => _eventHandler.SubscribeToOnRoomInitialized(l);
+    public IDisposable SubscribeToOnRoomInitialized(Action<RoomVisualsConfig> l) => _eventHandler.SubscribeToOnRoomInitialized(l);
     public void UnSubscribeFromOnRoomInitialized(Action<RoomVisualsConfig> l) => _eventHandler.UnSubscribeFromOnRoomInitialized(l);
-    public void SubscribeToGenerateRoom(Action<Entities.RoomGenerationInfo> l) => _eventHandler.SubscribeToGenerateRoom(l);
+    public IDisposable SubscribeToGenerateRoom(Action<Entities.RoomGenerationInfo> l) => _eventHandler.SubscribeToGenerateRoom(l);
     public void UnSubscribeFromGenerateRoom(Action<Entities.RoomGenerationInfo> l) => _eventHandler.UnSubscribeFromGenerateRoom(l);
-    public void SubscribeToAddWallsToClose(Action<List<Vector2Int>> l) => _eventHandler.SubscribeToAddWallsToClose(l);
+    public IDisposable SubscribeToAddWallsToClose(Action<List<Vector2Int>> l) => _eventHandler.SubscribeToAddWallsToClose(l);
     public void UnSubscribeFromAddWallsToClose(Action<List<Vector2Int>> l) => _eventHandler.UnSubscribeFromAddWallsToClose(l);
-    public void SubscribeToAddLimitMapWalls(Action<List<Vector2Int>> l) => _eventHandler.SubscribeToAddLimitMapWalls(l);
+    public IDisposable SubscribeToAddLimitMapWalls(Action<List<Vector2Int>> l) => _eventHandler.SubscribeToAddLimitMapWalls(l);
     public void UnSubscribeFromAddLimitMapWalls(Action<List<Vector2Int>> l) => _eventHandler.UnSubscribeFromAddLimitMapWalls(l);
-    public void SubscribeToFillRoom(Action<bool> l) => _eventHandler.SubscribeToFillRoom(l);
+    public IDisposable SubscribeToFillRoom(Action<bool> l) => _eventHandler.SubscribeToFillRoom(l);
     public void UnSubscribeFromFillRoom(Action<bool> l) => _eventHandler.UnSubscribeFromFillRoom(l);
 }

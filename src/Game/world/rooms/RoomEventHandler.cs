@@ -20,23 +20,23 @@ public sealed class RoomEventHandler
         _fillRoom = new Event<bool>();
     }
 
-    public void SubscribeToOnRoomInitialized(Action<RoomVisualsConfig> listener) => _roomInitialized.Subscribe(listener);
+    public IDisposable SubscribeToOnRoomInitialized(Action<RoomVisualsConfig> listener) => _roomInitialized.Subscribe(listener);
     public void UnSubscribeFromOnRoomInitialized(Action<RoomVisualsConfig> listener) => _roomInitialized.UnSubscribe(listener);
     public void TriggerRoomInitialized(RoomVisualsConfig visualsConfig) => _roomInitialized.TriggerEvent(visualsConfig);
 
-    public void SubscribeToGenerateRoom(Action<Entities.RoomGenerationInfo> listener) => _generateRoom.Subscribe(listener);
+    public IDisposable SubscribeToGenerateRoom(Action<Entities.RoomGenerationInfo> listener) => _generateRoom.Subscribe(listener);
     public void UnSubscribeFromGenerateRoom(Action<Entities.RoomGenerationInfo> listener) => _generateRoom.UnSubscribe(listener);
     public void TriggerGenerateRoom(Entities.RoomGenerationInfo info) => _generateRoom.TriggerEvent(info);
 
-    public void SubscribeToAddWallsToClose(Action<List<Vector2Int>> listener) => _addWallsToClose.Subscribe(listener);
+    public IDisposable SubscribeToAddWallsToClose(Action<List<Vector2Int>> listener) => _addWallsToClose.Subscribe(listener);
     public void UnSubscribeFromAddWallsToClose(Action<List<Vector2Int>> listener) => _addWallsToClose.UnSubscribe(listener);
     public void TriggerAddWallsToClose(List<Vector2Int> borderDirections) => _addWallsToClose.TriggerEvent(borderDirections);
 
-    public void SubscribeToAddLimitMapWalls(Action<List<Vector2Int>> listener) => _addMapLimitWalls.Subscribe(listener);
+    public IDisposable SubscribeToAddLimitMapWalls(Action<List<Vector2Int>> listener) => _addMapLimitWalls.Subscribe(listener);
     public void UnSubscribeFromAddLimitMapWalls(Action<List<Vector2Int>> listener) => _addMapLimitWalls.UnSubscribe(listener);
     public void TriggerAddLimitMapWalls(List<Vector2Int> borderDirections) => _addMapLimitWalls.TriggerEvent(borderDirections);
 
-    public void SubscribeToFillRoom(Action<bool> listener) => _fillRoom.Subscribe(listener);
+    public IDisposable SubscribeToFillRoom(Action<bool> listener) => _fillRoom.Subscribe(listener);
     public void UnSubscribeFromFillRoom(Action<bool> listener) => _fillRoom.UnSubscribe(listener);
     public void TriggerFillRoom(bool fillWithObstacles) => _fillRoom.TriggerEvent(fillWithObstacles);
 }

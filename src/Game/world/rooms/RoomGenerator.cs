@@ -8,7 +8,7 @@ namespace View;
 /// Builds a room when the room asks: an N x N floor of tiles, four sides of wall tiles with doors on
 /// the open sides, closed border sides, and finally the room's record.
 /// Life cycle: Awake takes the room, wall generator and filler beside it and subscribes to the
-/// room's five requests; OnDestroy unsubscribes (the tiles and walls go with the room as children).
+/// room's five requests for as long as it lives (the tiles and walls go with the room as children).
 /// </summary>
 public class RoomGenerator : Component
 {
@@ -24,21 +24,11 @@ public class RoomGenerator : Component
         _wallGenerator = GetComponent<WallGenerator>();
         _roomController = GetComponent<Room>();
         if (!_roomController.IsAlive()) return;
-        _roomController!.SubscribeToOnRoomInitialized(Initialize);
-        _roomController.SubscribeToGenerateRoom(GenerateRoom);
-        _roomController.SubscribeToAddWallsToClose(AddWallsToClose);
-        _roomController.SubscribeToAddLimitMapWalls(AddLimitMapWalls);
-        _roomController.SubscribeToFillRoom(FillRoom);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_roomController is null) return;
-        _roomController.UnSubscribeFromOnRoomInitialized(Initialize);
-        _roomController.UnSubscribeFromGenerateRoom(GenerateRoom);
-        _roomController.UnSubscribeFromAddWallsToClose(AddWallsToClose);
-        _roomController.UnSubscribeFromAddLimitMapWalls(AddLimitMapWalls);
-        _roomController.UnSubscribeFromFillRoom(FillRoom);
+        Own(_roomController!.SubscribeToOnRoomInitialized(Initialize));
+        Own(_roomController.SubscribeToGenerateRoom(GenerateRoom));
+        Own(_roomController.SubscribeToAddWallsToClose(AddWallsToClose));
+        Own(_roomController.SubscribeToAddLimitMapWalls(AddLimitMapWalls));
+        Own(_roomController.SubscribeToFillRoom(FillRoom));
     }
 
     void Initialize(RoomVisualsConfig visualConfig)

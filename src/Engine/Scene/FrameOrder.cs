@@ -1,0 +1,29 @@
+namespace Engine.Scene;
+
+/// <summary>
+/// The order keys of the hooks inside each <see cref="FramePhase"/> (lowest first); the phase's
+/// documentation says what each one does and why it comes where it does.
+/// </summary>
+public static class FrameOrder
+{
+    // FramePhase.Input
+    /// <summary>Input state is latched first: everything after it in the frame reads this frame's devices.</summary>
+    public const int InputLatch = 0;
+    /// <summary>Pointer events to the UI, after the latch they read.</summary>
+    public const int UiPointer = 100;
+    /// <summary>Audio playheads and delayed plays, last: a sound that a press on the UI starts counts this frame.</summary>
+    public const int Audio = 200;
+
+    // FramePhase.Physics
+    public const int PhysicsStep = 0;
+
+    // FramePhase.Tweens
+    public const int Tweens = 0;
+
+    // FramePhase.Navigation
+    public const int NavigationAgents = 0;
+
+    // FramePhase.Animation
+    /// <summary>Particle systems; animators (and the events they raise) are to come before them.</summary>
+    public const int Particles = 100;
+}
