@@ -6,7 +6,7 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// Walks its object over the scene's navigation mesh. Life cycle: <c>OnEnable</c> puts the agent on the
-/// walkable point nearest its object (if there is a mesh) and registers it; it then moves at frame step 7,
+/// walkable point nearest its object (if there is a mesh) and registers it; it then moves in the navigation phase,
 /// owning its transform's position (the floor height plus <see cref="BaseOffset"/>). A transform moved by
 /// code is taken up where it lands, as with <see cref="Warp"/>. <c>OnDisable</c> drops the path.
 ///

@@ -4,7 +4,7 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// The navigation of one scene, made on first use by <see cref="Of"/>: the current mesh (the one last
-/// built by a <see cref="NavMeshSurface"/>) and the enabled agents, which it moves at frame step 7 in
+/// built by a <see cref="NavMeshSurface"/>) and the enabled agents, which it moves in the navigation phase (<see cref="FramePhase.Navigation"/>) in
 /// the order they were enabled.
 /// </summary>
 public sealed class NavigationWorld

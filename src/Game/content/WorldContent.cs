@@ -17,7 +17,7 @@ public static class WorldContent
     /// <summary>How far characters keep from walls: doors of one tile stay passable, the gaps between walls and obstacles too.</summary>
     public const float AgentRadius = 0.3f;
 
-    /// <summary>The editor asset of the map: base size, room templates and one set of visuals per environment.</summary>
+    /// <summary>The shared map configuration, read only once built: base size, room templates and one set of visuals per environment.</summary>
     public static MapConfig BuildMapConfig(MapData map, WorldDataFiles world, Func<string, Entities.Skin?>? skinByName = null)
     {
         var config = new MapConfig

@@ -15,7 +15,7 @@ namespace Controllers;
 /// </summary>
 public class LevelFacade : Component
 {
-    // Set in the editor.
+    // Wired by Game.Content when the scene is built.
     public Map? Map;
     public CharactersControllers? CharactersController;
     public CameraController? CameraController;

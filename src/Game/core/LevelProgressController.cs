@@ -93,7 +93,7 @@ public class LevelProgressController
 
     static int Clamp(int v, int low, int high) => v < low ? low : Math.Min(v, high);
 
-    /// <summary>A fresh map configuration for the current level; the editor asset is never written.</summary>
+    /// <summary>A fresh map configuration for the current level; the shared asset is never written.</summary>
     public MapConfig GetMapConfigByLevel(MapConfig originalConfig)
     {
         var config = new MapConfig

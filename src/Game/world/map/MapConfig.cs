@@ -4,8 +4,8 @@ namespace Controllers;
 
 /// <summary>
 /// The map's configuration: the base grid size, the room templates, one set of visuals per
-/// environment and whether pick-ups spawn. The editor asset is read only; every level builds its
-/// own copy and sets the current size and visuals on it.
+/// environment and whether pick-ups spawn. The asset built from assets/*.json by Game.Content is read only; every level
+/// builds its own copy and sets the current size and visuals on it.
 /// </summary>
 public sealed class MapConfig
 {
