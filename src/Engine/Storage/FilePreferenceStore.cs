@@ -15,9 +15,19 @@ namespace Engine.Storage;
 /// which JSON numbers cannot hold, are written as the strings "NaN", "Infinity" and "-Infinity".
 /// </para>
 /// <para>
-/// A file that is not valid JSON or not of that shape is never overwritten: it is renamed to
-/// <c>&lt;name&gt;.corrupt-&lt;yyyyMMddHHmmss&gt;</c> (UTC; "-1", "-2"… appended if that name is taken),
-/// one warning names both paths, and the store starts empty. A missing file is simply an empty store.
+/// The file is the player's progress, so reading it saves all it can. A UTF-8 byte-order mark is
+/// skipped. An entry that is not of that shape is dropped, with one warning naming every dropped key;
+/// the file as it was is first copied to <c>&lt;name&gt;.corrupt-&lt;yyyyMMddHHmmss&gt;</c> (UTC; "-1",
+/// "-2"… appended if that name is taken) and then rewritten with what was read. A file that is not
+/// valid JSON or not an object is moved to that name instead, with one warning naming both paths, and
+/// the store starts empty; so is a file that can't be read. A missing file is simply an empty store,
+/// and so is a folder in its place, whose saves can't succeed: one warning says so.
+/// </para>
+/// <para>
+/// Opening makes the file's folder and tries writing there: a folder that can't be made or written is
+/// said at once, in one warning. Saving then fails for as long as that lasts; a failure is a warning
+/// only when nothing has been said yet, and a save that succeeds ends the silence. Temporary files
+/// that an interrupted save left beside the file are removed when the store opens.
 /// </para>
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
@@ -32,6 +42,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     };
 
     readonly Func<DateTime> _utcNow;
+    // Set once the player has been told that progress won't reach the disk.
+    bool _saveFailureSaid;
 
     public FilePreferenceStore(string path) : this(path, () => DateTime.UtcNow) { }
 
@@ -40,6 +52,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
         _utcNow = utcNow;
+        RemoveStaleTemporaries();
+        CheckFolderCanBeWritten();
         Load();
     }
 
@@ -48,12 +62,13 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     /// <summary>
     /// Writes every entry to the file, creating its folder if needed. A failure (disk full, no
-    /// permission) is logged as an error and the entries stay in memory for the next save.
+    /// permission, a folder in the way) is a warning the first time and the entries stay in memory for
+    /// the next save.
     /// </summary>
     public override void Save()
     {
         var folder = System.IO.Path.GetDirectoryName(Path)!;
-        var temporary = System.IO.Path.Combine(folder, $"{System.IO.Path.GetFileName(Path)}.{Guid.NewGuid():N}.tmp");
+        var temporary = System.IO.Path.Combine(folder, $"{FileName}.{Guid.NewGuid():N}{TemporaryExtension}");
         try
         {
             Directory.CreateDirectory(folder);
@@ -63,16 +78,72 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, Path, overwrite: true);
+            _saveFailureSaid = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            Log.Error($"Could not save preferences to '{Path}': {e.Message}");
+            if (_saveFailureSaid) return;
+            _saveFailureSaid = true;
+            Log.Warning($"Could not save preferences to '{Path}' ({e.Message}): progress will not be saved.");
+        }
+    }
+
+    string FileName => System.IO.Path.GetFileName(Path);
+
+    const string TemporaryExtension = ".tmp";
+
+    // What Save names its temporary file: the file's name, a dot, 32 hex digits and ".tmp". One left
+    // behind was cut off mid-write, since a save that ends renames or deletes its own.
+    void RemoveStaleTemporaries()
+    {
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        string[] candidates;
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            candidates = Directory.GetFiles(folder, $"{FileName}.*{TemporaryExtension}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        var prefix = FileName.Length + 1;
+        foreach (var candidate in candidates)
+        {
+            var name = System.IO.Path.GetFileName(candidate);
+            if (name.Length == prefix + 32 + TemporaryExtension.Length && name[..prefix] == FileName + "."
+                && name.EndsWith(TemporaryExtension, StringComparison.Ordinal) && Guid.TryParseExact(name.AsSpan(prefix, 32), "N", out _))
+                TryDelete(candidate);
+        }
+    }
+
+    // Said at the start, not at the first save, which can be minutes into a game.
+    void CheckFolderCanBeWritten()
+    {
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var probe = new FileStream(System.IO.Path.Combine(folder, $"{FileName}.{Guid.NewGuid():N}{TemporaryExtension}"),
+                FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _saveFailureSaid = true;
+            Log.Warning($"The folder of '{Path}' can't be written ({e.Message}): progress will not be saved.");
         }
     }
 
     void Load()
     {
+        if (Directory.Exists(Path))
+        {
+            _saveFailureSaid = true;
+            Log.Warning($"Preferences file '{Path}' is a folder: started from defaults, and progress will not be saved.");
+            return;
+        }
+
         byte[] content;
         try
         {
@@ -82,52 +153,84 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             return;
         }
-
-        Dictionary<string, PreferenceValue> entries;
-        try
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            entries = Parse(content);
-        }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
-        {
-            SetAside(e is JsonException ? $"not valid JSON: {e.Message}" : e.Message);
+            SetAside($"can't be read: {e.Message}");
             return;
         }
-        ReplaceAll(entries);
+
+        var text = content.AsMemory();
+        if (text.Span.StartsWith(Utf8ByteOrderMark)) text = text[Utf8ByteOrderMark.Length..];
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            SetAside($"not valid JSON: {e.Message}");
+            return;
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                SetAside($"expected an object of entries, found {root.ValueKind}");
+                return;
+            }
+
+            var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            var dropped = new List<string>();
+            foreach (var property in root.EnumerateObject())
+            {
+                if (TryParseEntry(property.Value, out var entry, out var why)) entries[property.Name] = entry;
+                else dropped.Add($"\"{property.Name}\" ({why})");
+            }
+            ReplaceAll(entries);
+            if (dropped.Count == 0) return;
+
+            var aside = CopyAside(out var copyFailure);
+            var kept = aside is null ? $"could not keep a copy of the file ({copyFailure})" : $"kept the file as it was at '{aside}'";
+            Log.Warning($"Preferences file '{Path}': skipped {string.Join(", ", dropped)}; {kept}.");
+            // Rewritten at once, so that the next start reads it clean instead of copying it again.
+            Save();
+        }
     }
 
-    static Dictionary<string, PreferenceValue> Parse(byte[] content)
-    {
-        using var document = JsonDocument.Parse(content);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException($"expected an object of entries, found {root.ValueKind}");
+    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-        var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        foreach (var property in root.EnumerateObject())
-            entries[property.Name] = ParseEntry(property.Name, property.Value);
-        return entries;
-    }
-
-    static PreferenceValue ParseEntry(string key, JsonElement entry)
+    static bool TryParseEntry(JsonElement entry, out PreferenceValue result, out string why)
     {
+        result = default;
+        why = "";
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty(TypeProperty, out var type) || type.ValueKind != JsonValueKind.String
             || !entry.TryGetProperty(ValueProperty, out var value))
-            throw new InvalidDataException($"entry '{key}' is not {{\"t\": type, \"v\": value}}");
+        {
+            why = $"not {{\"t\": type, \"v\": value}}";
+            return false;
+        }
 
         switch (type.GetString())
         {
             case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                return PreferenceValue.Of(i);
-            case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f):
-                return PreferenceValue.Of(f);
+                result = PreferenceValue.Of(i);
+                return true;
+            case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f):
+                result = PreferenceValue.Of(f);
+                return true;
             case "float" when value.ValueKind == JsonValueKind.String && TryParseNonFinite(value.GetString(), out var f):
-                return PreferenceValue.Of(f);
+                result = PreferenceValue.Of(f);
+                return true;
             case "string" when value.ValueKind == JsonValueKind.String:
-                return PreferenceValue.Of(value.GetString()!);
+                result = PreferenceValue.Of(value.GetString()!);
+                return true;
             default:
-                throw new InvalidDataException($"entry '{key}' has type {type.GetRawText()} and value {value.GetRawText()}, which do not match");
+                why = $"type {type.GetRawText()} with value {value.GetRawText()}";
+                return false;
         }
     }
 
@@ -173,11 +276,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     // Keeps a file we could not read beside the new one, so nothing the player had is silently lost.
     void SetAside(string reason)
     {
-        var stamp = _utcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{Path}.corrupt-{stamp}";
-        for (var counter = 1; File.Exists(aside) || Directory.Exists(aside); counter++)
-            aside = $"{Path}.corrupt-{stamp}-{counter}";
-
+        var aside = AsidePath();
         try
         {
             File.Move(Path, aside);
@@ -187,6 +286,31 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             Log.Warning($"Preferences file '{Path}' is unreadable ({reason}) and could not be moved to '{aside}' ({e.Message}); started from defaults.");
         }
+    }
+
+    string? CopyAside(out string failure)
+    {
+        var aside = AsidePath();
+        failure = "";
+        try
+        {
+            File.Copy(Path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+            return null;
+        }
+    }
+
+    string AsidePath()
+    {
+        var stamp = _utcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{Path}.corrupt-{stamp}";
+        for (var counter = 1; File.Exists(aside) || Directory.Exists(aside); counter++)
+            aside = $"{Path}.corrupt-{stamp}-{counter}";
+        return aside;
     }
 
     static void TryDelete(string path)

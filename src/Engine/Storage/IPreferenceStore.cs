@@ -8,6 +8,10 @@ namespace Engine.Storage;
 public interface IPreferenceStore
 {
     bool HasKey(string key);
+
+    /// <summary>The stored value of key with the type it was stored with, for readers that check it themselves.</summary>
+    bool TryGetValue(string key, out PreferenceValue value);
+
     int GetInt(string key, int defaultValue = 0);
     void SetInt(string key, int value);
     float GetFloat(string key, float defaultValue = 0f);

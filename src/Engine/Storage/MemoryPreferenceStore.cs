@@ -13,6 +13,8 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => _entries.ContainsKey(Checked(key));
 
+    public bool TryGetValue(string key, out PreferenceValue value) => _entries.TryGetValue(Checked(key), out value);
+
     public int GetInt(string key, int defaultValue = 0) =>
         _entries.TryGetValue(Checked(key), out var entry) && entry.Type == PreferenceType.Int ? entry.Int : defaultValue;
 

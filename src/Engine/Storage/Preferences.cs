@@ -24,6 +24,7 @@ public static class Preferences
     public static void UseOnThisThread(IPreferenceStore? store) => _threadStore = store;
 
     public static bool HasKey(string key) => Store.HasKey(key);
+    public static bool TryGetValue(string key, out PreferenceValue value) => Store.TryGetValue(key, out value);
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);

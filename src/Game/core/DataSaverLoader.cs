@@ -17,6 +17,14 @@ public class DataSaverLoader
 {
     public const string DefaultSkinName = "Taviro_Boy";
 
+    /// <summary>The key bag's size, and so the most keys a record holds.</summary>
+    public const int MaxKeys = 3;
+
+    // No player gets near these two; they keep the next level's number and sums of coins from
+    // overflowing when a hand-edited file holds more.
+    public const int MaxLevelID = 1_000_000;
+    public const float MaxCoins = 1e9f;
+
     static string P => Application.ProductName;
     static string SkinNameKey => P + "_skinName";
     static string NumCoinsKey => P + "_numCoins";
@@ -30,29 +38,29 @@ public class DataSaverLoader
         Preferences.SetFloat(NumCoinsKey, userData._numCoins);
         Preferences.SetInt(NumKeysKey, userData._numKeys);
         Preferences.SetInt(InitialLevelIDKey, userData._initialLevelID);
-        Preferences.SetString(SkinsUnlockedKey, JsonSerializer.Serialize(userData._skinsUnlocked, GameDataJsonContext.Default.ListString));
+        Preferences.SetString(SkinsUnlockedKey, Serialized(userData._skinsUnlocked));
         Preferences.Save();
     }
 
     /// <summary>
     /// Fills <paramref name="defaultData"/> from the store and returns it. An absent key keeps the
-    /// default record's value (a first launch: the default skin, 0 coins, 0 keys, level 0).
+    /// default record's value (a first launch: the default skin, 0 coins, 0 keys, level 0); a value
+    /// of the wrong type or out of range is read as <see cref="SavedValues"/> says.
     /// </summary>
     public UserData LoadData(UserData defaultData)
     {
         var defaultSkin = string.IsNullOrEmpty(defaultData._skinName) ? DefaultSkinName : defaultData._skinName;
         if (!Preferences.HasKey(NumCoinsKey)) Preferences.SetString(SkinNameKey, defaultSkin);
 
-        defaultData._skinName = Preferences.GetString(SkinNameKey, defaultSkin);
-        // The store is a file the user can edit: a balance that is not a number starts from the
-        // default and a level below 0 at 0, rather than breaking the wallet or the level numbering.
-        var coins = Preferences.GetFloat(NumCoinsKey, defaultData._numCoins);
-        defaultData._numCoins = float.IsFinite(coins) ? coins : defaultData._numCoins;
-        defaultData._numKeys = Preferences.GetInt(NumKeysKey, defaultData._numKeys);
-        defaultData._initialLevelID = Math.Max(0, Preferences.GetInt(InitialLevelIDKey, defaultData._initialLevelID));
+        defaultData._skinName = SavedValues.String(SkinNameKey, defaultSkin);
+        defaultData._numCoins = SavedValues.Float(NumCoinsKey, defaultData._numCoins, 0f, MaxCoins);
+        defaultData._numKeys = SavedValues.Int(NumKeysKey, defaultData._numKeys, 0, MaxKeys);
+        defaultData._initialLevelID = SavedValues.Int(InitialLevelIDKey, defaultData._initialLevelID, 0, MaxLevelID);
         MergeSavedSkins(defaultData._skinsUnlocked);
         return defaultData;
     }
+
+    static string Serialized(List<string> skins) => JsonSerializer.Serialize(skins, GameDataJsonContext.Default.ListString);
 
     static void MergeSavedSkins(List<string> skinsUnlocked)
     {
@@ -60,11 +68,11 @@ public class DataSaverLoader
         List<string>? saved;
         try
         {
-            saved = JsonSerializer.Deserialize(Preferences.GetString(SkinsUnlockedKey), GameDataJsonContext.Default.ListString);
+            saved = JsonSerializer.Deserialize(SavedValues.String(SkinsUnlockedKey, "[]"), GameDataJsonContext.Default.ListString);
         }
         catch (JsonException)
         {
-            Log.Warning("Saved skins under " + SkinsUnlockedKey + " are unreadable; only the skins owned from the start are unlocked");
+            SavedValues.Replace(SkinsUnlockedKey, Serialized(skinsUnlocked), "is not a list of names: only the skins owned from the start are unlocked");
             return;
         }
         if (saved is null) return;

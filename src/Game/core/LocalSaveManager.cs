@@ -1,3 +1,4 @@
+using Controllers;
 using Engine.Hosting;
 using Engine.Scene;
 using Engine.Storage;
@@ -24,7 +25,7 @@ public class LocalSaveManager : SingletonComponent<LocalSaveManager>
     }
 
     /// <summary>The saved level (the current one minus 1).</summary>
-    public int _LevelID => Preferences.GetInt(P + "_initialLevelID", 0);
+    public int _LevelID => SavedValues.Int(P + "_initialLevelID", 0, 0, DataSaverLoader.MaxLevelID);
 
     public float GetMusicVal() => Get("_Music", musicDefault);
     public void SetMusicVal(float val) => Set("_Music", val);
@@ -33,8 +34,7 @@ public class LocalSaveManager : SingletonComponent<LocalSaveManager>
     public float GetHapticsVal() => Get("_Haptics", hapticsDefault);
     public void SetHapticsVal(float val) => Set("_Haptics", val);
 
-    static float Get(string suffix, float fallback) =>
-        Preferences.HasKey(P + suffix) ? Preferences.GetFloat(P + suffix, fallback) : fallback;
+    static float Get(string suffix, float fallback) => SavedValues.Float(P + suffix, fallback);
 
     static void Set(string suffix, float val)
     {

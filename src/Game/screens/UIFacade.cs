@@ -38,7 +38,7 @@ public class UIFacade : Component
     {
         _userData = _dataController!.GetUserData();
         _wallet = InitializeRewardUI(_userData._numCoins);
-        _keysController = new KeysController(new KeysBag(_userData._numKeys, 3));
+        _keysController = new KeysController(new KeysBag(_userData._numKeys, DataSaverLoader.MaxKeys));
         _levelComunicator!.InitializeLevel(_userData._initialLevelID, _keysController, new RewardLevelController());
         Own(_levelComunicator.SubscribeToLevelFinished(HandleLevelFinished));
         _levelComunicator.SubscribeToLevelGenerator(HandleLevelGenerated);

@@ -45,6 +45,9 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetString("level", "three");
         Assert.Equal(-1, store.GetInt("level", -1));
         Assert.Equal("three", store.GetString("level"));
+        Assert.True(store.TryGetValue("level", out var stored));
+        Assert.Equal(PreferenceValue.Of("three"), stored);
+        Assert.False(store.TryGetValue("never-there", out _));
     }
 
     [Theory, MemberData(nameof(Stores))]

@@ -43,6 +43,7 @@ public class SaveTests
 
         var relaunched = Controller(s).GetUserData();
         Assert.Equal(("Ninja", 12.5f, 2, 6), (relaunched._skinName, relaunched._numCoins, relaunched._numKeys, relaunched._initialLevelID));
+        Assert.Empty(s.Log.Messages(LogLevel.Warning));
     }
 
     [Fact]
@@ -64,34 +65,67 @@ public class SaveTests
 
     public static TheoryData<string, object, string, object> UnreadableValues => new()
     {
-        // key, stored value, what is read instead (a field of the record), its value
-        { "SilentRooms_initialLevelID", -4, "level", 0 },
-        { "SilentRooms_numCoins", float.NaN, "coins", 0f },
-        { "SilentRooms_skinsUnlocked", "[not json", "skins", "Taviro_Boy" },
+        // key suffix, stored value, what is read (a field of the record or a setting), its value
+        { "_numCoins", "lots", "coins", 0f },
+        { "_numCoins", "120", "coins", 120f },
+        { "_numCoins", 7, "coins", 7f },
+        { "_numCoins", float.NaN, "coins", 0f },
+        { "_numCoins", float.PositiveInfinity, "coins", 0f },
+        { "_numCoins", -500f, "coins", 0f },
+        { "_numCoins", 3e30f, "coins", 1e9f },
+        { "_numKeys", 2f, "keys", 2 },
+        { "_numKeys", 2.5f, "keys", 0 },
+        { "_numKeys", 7, "keys", 3 },
+        { "_numKeys", -1, "keys", 0 },
+        { "_initialLevelID", int.MaxValue, "level", 1_000_000 },
+        { "_initialLevelID", -4, "level", 0 },
+        { "_initialLevelID", 6f, "level", 6 },
+        { "_initialLevelID", "6", "level", 6 },
+        { "_skinName", 5, "skin", "Taviro_Boy" },
+        { "_skinsUnlocked", "[not json", "skins", "Taviro_Boy" },
+        { "_Music", 0, "music", 0f },
+        { "_Music", "off", "music", 1f },
+        { "_Sound", float.NaN, "sound", 1f },
     };
 
     [Theory]
     [MemberData(nameof(UnreadableValues))]
-    public void AHandEditedStoreCannotBreakTheRecord(string key, object stored, string field, object expected)
+    public void AHandEditedValueIsReadAsWellAsItCanBeWithOneWarningNamingItsKey(string suffix, object stored, string field, object expected)
     {
         using var s = new CoreScene();
         var controller = Controller(s);
+        var settings = s.Add<LocalSaveManager>();
         s.Start();
         s.Preferences.SetFloat("SilentRooms_numCoins", 5f);
+        var key = "SilentRooms" + suffix;
         switch (stored)
         {
             case int i: s.Preferences.SetInt(key, i); break;
             case float f: s.Preferences.SetFloat(key, f); break;
             case string t: s.Preferences.SetString(key, t); break;
         }
-        var user = controller.GetUserData();
-        object actual = field switch
+
+        object Read()
         {
-            "level" => user._initialLevelID,
-            "coins" => user._numCoins,
-            _ => string.Join(",", user._skinsUnlocked),
-        };
-        Assert.Equal(expected, actual);
+            var user = controller.GetUserData();
+            return field switch
+            {
+                "coins" => user._numCoins,
+                "keys" => user._numKeys,
+                "level" => user._initialLevelID,
+                "skin" => user._skinName,
+                "music" => settings.GetMusicVal(),
+                "sound" => settings.GetSoundVal(),
+                _ => string.Join(",", user._skinsUnlocked),
+            };
+        }
+
+        Assert.Equal(expected, Read());
+        var warning = Assert.Single(s.Log.Messages(LogLevel.Warning));
+        Assert.Contains(key, warning);
+        // Read again (the next-level button, a toggle): the same value, and nothing more said.
+        Assert.Equal(expected, Read());
+        Assert.Single(s.Log.Messages(LogLevel.Warning));
     }
 
     [Fact]
