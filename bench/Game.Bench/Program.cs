@@ -7,6 +7,7 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        Engine.Hosting.Application.Use(Game.Program.Identity);
         if (args.Length > 0 && args[0] == WorldFpsCommand.Name)
         {
             Environment.ExitCode = WorldFpsCommand.Run(args[1..]);

@@ -8,14 +8,13 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Runs a scene in a resizable portrait window. Each frame: read the window's input, pump audio,
+/// Runs a scene in a resizable window named and sized by the game's <see cref="GameIdentity"/>. Each frame: read the window's input, pump audio,
 /// run the scene's frame (input to destroys), draw the world and then the UI, and end the frame
 /// (end-of-frame routines). Escape belongs to the game; closing the window or
 /// <see cref="Application.Quit"/> ends the loop. Without a display it refuses to start.
 /// </summary>
 public sealed class DesktopHost : IHost
 {
-    public const string Title = "Silent Rooms";
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
     /// <summary>Bad command line, or nowhere to open a window.</summary>
@@ -44,7 +43,8 @@ public sealed class DesktopHost : IHost
     /// <summary>Opens the window, runs until the end, closes it, and gives the process exit code.</summary>
     public int Run()
     {
-        if (!DisplayCheck.HasDisplay(out var message))
+        var identity = Application.Identity;
+        if (!DisplayCheck.HasDisplay(identity.Title, out var message))
         {
             Console.Error.WriteLine(message);
             return ExitUsage;
@@ -55,7 +55,7 @@ public sealed class DesktopHost : IHost
 
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        Raylib.InitWindow(_options.Width ?? identity.LayoutWidth, _options.Height ?? identity.LayoutHeight, identity.Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened.");

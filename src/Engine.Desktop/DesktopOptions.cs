@@ -1,20 +1,26 @@
 using System.Globalization;
+using Engine.Hosting;
 
 namespace Engine.Desktop;
 
 /// <summary>The game's command line: what the desktop host runs and where the game keeps its files.</summary>
 public sealed record DesktopOptions
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
+    public const int MinWindowSize = 64;
 
-    public const string Usage =
-        "Usage: SilentRooms [options]\n" +
+    /// <summary>
+    /// The largest window side accepted: beyond what screens have, the frame's buffers alone take
+    /// gigabytes (four bytes a pixel, several times over), and no driver draws past 16384.
+    /// </summary>
+    public const int MaxWindowSize = 8192;
+
+    public static string Usage(GameIdentity identity) =>
+        $"Usage: {identity.ProductName} [options]\n" +
         "  --frames N         run N frames, then quit\n" +
         "  --screenshot PATH  write a PNG of the last frame to PATH\n" +
         "  --data-dir DIR     keep saves and logs in DIR\n" +
-        "  --width W          window width in pixels (default 540)\n" +
-        "  --height H         window height in pixels (default 960)\n" +
+        $"  --width W          window width in pixels, {MinWindowSize} to {MaxWindowSize} (default {identity.LayoutWidth})\n" +
+        $"  --height H         window height in pixels, {MinWindowSize} to {MaxWindowSize} (default {identity.LayoutHeight})\n" +
         "  --fps N            frame-rate target, 0 for as fast as possible\n" +
         "  --msaa             smooth edges with 4x multisampling (slow without a graphics card)\n" +
         "  --help             show this text";
@@ -24,8 +30,11 @@ public sealed record DesktopOptions
 
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
-    public int Width { get; init; } = DefaultWidth;
-    public int Height { get; init; } = DefaultHeight;
+    /// <summary>The window's size; null takes the game's layout size.</summary>
+    public int? Width { get; init; }
+
+    /// <inheritdoc cref="Width"/>
+    public int? Height { get; init; }
 
     /// <summary>Overrides the game's frame-rate target.</summary>
     public int? Fps { get; init; }
@@ -82,19 +91,19 @@ public sealed record DesktopOptions
             switch (name)
             {
                 case "--frames":
-                    if (!TryCount(name, value, 1, out var frames, out error)) return false;
+                    if (!TryCount(name, value, 1, int.MaxValue, out var frames, out error)) return false;
                     options = options with { Frames = frames };
                     break;
                 case "--width":
-                    if (!TryCount(name, value, 64, out var width, out error)) return false;
+                    if (!TryCount(name, value, MinWindowSize, MaxWindowSize, out var width, out error)) return false;
                     options = options with { Width = width };
                     break;
                 case "--height":
-                    if (!TryCount(name, value, 64, out var height, out error)) return false;
+                    if (!TryCount(name, value, MinWindowSize, MaxWindowSize, out var height, out error)) return false;
                     options = options with { Height = height };
                     break;
                 case "--fps":
-                    if (!TryCount(name, value, 0, out var fps, out error)) return false;
+                    if (!TryCount(name, value, 0, int.MaxValue, out var fps, out error)) return false;
                     options = options with { Fps = fps };
                     break;
                 case "--screenshot":
@@ -110,11 +119,14 @@ public sealed record DesktopOptions
         return true;
     }
 
-    static bool TryCount(string name, string value, int minimum, out int result, out string error)
+    static bool TryCount(string name, string value, int minimum, int maximum, out int result, out string error)
     {
         error = "";
-        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result >= minimum) return true;
-        error = $"Option {name} needs a whole number of at least {minimum}, not '{value}'.";
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result >= minimum && result <= maximum)
+            return true;
+        error = maximum == int.MaxValue
+            ? $"Option {name} needs a whole number of at least {minimum}, not '{value}'."
+            : $"Option {name} needs a whole number from {minimum} to {maximum}, not '{value}'.";
         return false;
     }
 

@@ -7,10 +7,20 @@ namespace Engine.Desktop;
 /// <summary>Sends raylib's own messages, warnings and errors only, to the engine log, so stderr stays readable.</summary>
 internal static unsafe class RaylibLog
 {
+    static volatile bool _warningsHeld;
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
+    }
+
+    /// <summary>Runs a step whose failure the caller reports in its own words, without raylib's warnings about it (errors still pass).</summary>
+    public static void WithoutWarnings(Action step)
+    {
+        _warningsHeld = true;
+        try { step(); }
+        finally { _warningsHeld = false; }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -19,7 +29,7 @@ internal static unsafe class RaylibLog
         // An exception must not cross back into native code.
         try
         {
-            if (level < (int)TraceLogLevel.Warning) return;
+            if (level < (int)TraceLogLevel.Warning || (_warningsHeld && level < (int)TraceLogLevel.Error)) return;
             var message = Logging.GetLogMessage((nint)text, (nint)args);
             Log.Write(level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, "raylib: " + message);
         }

@@ -13,8 +13,19 @@ public static class Program
 
     public const string PreferencesFile = "preferences.json";
 
+    /// <summary>What the engine is told of the game: its names and its portrait layout.</summary>
+    public static readonly GameIdentity Identity = new()
+    {
+        ProductName = "SilentRooms",
+        Title = "Silent Rooms",
+        Identifier = "com.silentrooms.game",
+        LayoutWidth = 540,
+        LayoutHeight = 960,
+    };
+
     public static int Main(string[] args)
     {
+        Application.Use(Identity);
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -22,7 +33,7 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptions.Usage);
+            Console.WriteLine(DesktopOptions.Usage(Identity));
             return DesktopHost.ExitOk;
         }
 
@@ -36,11 +47,11 @@ public static class Program
         }
         catch (GameDataException e)
         {
-            Console.Error.WriteLine($"Silent Rooms can't start: {e.Message}");
+            Console.Error.WriteLine($"{Identity.Title} can't start: {e.Message}");
             return ExitBadData;
         }
 
-        Application.DataFolder = DataFolder.Resolve(options.DataDir);
+        Application.DataFolder = DataFolder.Resolve(options.DataDir, Identity.ProductName);
         Preferences.Use(new FilePreferenceStore(Path.Combine(Application.DataFolder, PreferencesFile)));
         var scene = SceneBuilder.Build(data, world);
         return new DesktopHost(scene, options).Run();

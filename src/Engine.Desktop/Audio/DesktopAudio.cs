@@ -5,7 +5,8 @@ namespace Engine.Desktop.Audio;
 
 /// <summary>
 /// The raylib sound back end: opened once by the window host, pumped once a frame, closed at the end.
-/// Without a usable sound device the game runs silently after one warning. Either way sound files
+/// Without a usable sound device the game runs silently after one warning, ours: the sound
+/// libraries' own complaints are kept quiet. Either way sound files
 /// other than WAV (OGG, MP3, FLAC, QOA) can be read into clips.
 /// </summary>
 public static class DesktopAudio
@@ -21,7 +22,9 @@ public static class DesktopAudio
     {
         RegisterDecoders();
         if (_deviceOpen) return;
-        Raylib.InitAudioDevice();
+        AlsaMessages.Silence();
+        RaylibLog.Install();
+        RaylibLog.WithoutWarnings(Raylib.InitAudioDevice);
         _deviceOpen = true;
         if (!Raylib.IsAudioDeviceReady())
         {

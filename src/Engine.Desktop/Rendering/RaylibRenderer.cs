@@ -64,7 +64,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         if (scene.FindService<RenderRegistry>() is not { } registry) return;
         var font = Raylib.GetFontDefault();
-        var scale = height / 960f;
+        var scale = height / (float)Engine.Hosting.Application.Identity.LayoutHeight;
         var texts = registry.Texts;
         for (var i = 0; i < texts.Count; i++) // by index: an interface foreach would allocate its enumerator
         {

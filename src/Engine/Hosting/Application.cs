@@ -1,21 +1,38 @@
 namespace Engine.Hosting;
 
-/// <summary>Application services the game uses: product name, version, frame-rate target, quit.</summary>
+/// <summary>Application services the game uses: its identity, version, frame-rate target, quit.</summary>
 public static class Application
 {
-    public const string ProductName = "SilentRooms";
+    static string? _dataFolder;
+
+    /// <summary>Who the engine is running; the game gives it first thing with <see cref="Use"/>.</summary>
+    public static GameIdentity Identity { get; private set; } = GameIdentity.Unnamed;
+
+    public static void Use(GameIdentity identity)
+    {
+        ArgumentNullException.ThrowIfNull(identity);
+        Identity = identity;
+    }
+
+    /// <summary>The product name read at run time (saved keys start with it).</summary>
+    public static string ProductName => Identity.ProductName;
+
     public static string Version { get; set; } = "1.0";
 
     /// <summary>The store identifier used for the store page.</summary>
-    public static string Identifier { get; set; } = "com.silentrooms.game";
+    public static string Identifier => Identity.Identifier;
 
     public static IHost? Host { get; set; }
 
     /// <summary>Frames per second the window aims for; 0 or less means as fast as possible.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>The folder where saves, analytics and reminders live.</summary>
-    public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "SilentRooms");
+    /// <summary>The folder where saves, analytics and reminders live (a temporary one until the start-up sets it).</summary>
+    public static string DataFolder
+    {
+        get => _dataFolder ?? Path.Combine(Path.GetTempPath(), ProductName);
+        set => _dataFolder = value;
+    }
 
     public static bool IsQuitting => Host?.QuitRequested ?? false;
 

@@ -18,7 +18,7 @@ public sealed class ScreenText : Component
     /// <summary>Where the text's centre sits, as a fraction of the screen from the bottom-left (0..1).</summary>
     public Vector2 Position { get; set; } = new(0.5f, 0.5f);
 
-    /// <summary>Letter height in pixels on a 960-pixel-high screen; scaled with the screen's height.</summary>
+    /// <summary>Letter height in pixels on a screen of the game's layout height; scaled with the screen's height.</summary>
     public float FontSize { get; set; } = 40f;
 
     public Color Color { get; set; } = Color.White;

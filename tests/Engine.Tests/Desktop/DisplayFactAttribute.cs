@@ -7,7 +7,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     // Asked once per test run: discovery builds these attributes on several threads at once, and a
     // display connection apiece only adds ways for one of them to fail.
-    static readonly Lazy<string?> WhyNot = new(() => DisplayCheck.HasDisplay(out var why) ? null : why);
+    static readonly Lazy<string?> WhyNot = new(() => DisplayCheck.HasDisplay("This test", out var why) ? null : why);
 
     public DisplayFactAttribute()
     {

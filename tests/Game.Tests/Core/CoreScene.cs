@@ -19,6 +19,9 @@ public sealed class CoreScene : IDisposable
     public readonly LogCapture Log = new();
     public readonly NullAudioBackend Audio = new();
 
+    // The game's saved keys start with its product name.
+    static CoreScene() => Application.Use(Program.Identity);
+
     public CoreScene(float step = 0.1f, int seed = 1234)
     {
         Host = new HeadlessHost(Scene, step);
