@@ -84,8 +84,36 @@ public class Transform
         set => Rotation = Mathematics.Rotations.Euler(value);
     }
 
-    /// <summary>Scale in the world, ignoring shear from rotated, non-uniformly scaled parents.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    /// <summary>
+    /// Scale in the world: how far each of the object's own axes reaches, measured along its world
+    /// axes. A turned object under an unevenly scaled parent has its axes stretched by the parent's
+    /// other axes (a quarter turn swaps them); only shear, from turns that are not quarter turns, is
+    /// left out.
+    /// </summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_parent is null) return _localScale;
+            // Unturned, or under even scales only, each axis takes the parent's scale along itself.
+            if (_localRotation == Quaternion.Identity || _parent.HasEvenScales()) return _parent.LossyScale * _localScale;
+            Refresh();
+            var rotation = Rotation;
+            return new Vector3(Vector3.Dot(Vector3.Transform(Vector3.UnitX, rotation), _worldX),
+                Vector3.Dot(Vector3.Transform(Vector3.UnitY, rotation), _worldY),
+                Vector3.Dot(Vector3.Transform(Vector3.UnitZ, rotation), _worldZ));
+        }
+    }
+
+    bool HasEvenScales()
+    {
+        for (var t = this; t is not null; t = t._parent)
+        {
+            var s = t._localScale;
+            if (s.X != s.Y || s.Y != s.Z) return false;
+        }
+        return true;
+    }
 
     public Vector3 Forward
     {
