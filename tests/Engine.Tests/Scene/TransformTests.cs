@@ -10,10 +10,11 @@ namespace Engine.Tests.Scene;
 /// </summary>
 public class TransformTests
 {
-    static Matrix4x4 Local(Transform t) =>
+    internal static Matrix4x4 Local(Transform t) =>
         Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
 
-    static Matrix4x4 Reference(Transform t) => t.Parent is null ? Local(t) : Local(t) * Reference(t.Parent);
+    /// <summary>The world placement as the product of every level's scale, rotation and translation.</summary>
+    internal static Matrix4x4 Reference(Transform t) => t.Parent is null ? Local(t) : Local(t) * Reference(t.Parent);
 
     static (SceneObject Root, SceneObject Middle, SceneObject Leaf) Chain()
     {

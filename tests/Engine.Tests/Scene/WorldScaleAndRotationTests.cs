@@ -11,10 +11,7 @@ namespace Engine.Tests.Scene;
 /// </summary>
 public class WorldScaleAndRotationTests
 {
-    static Matrix4x4 Local(Transform t) =>
-        Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
-
-    static Matrix4x4 Reference(Transform t) => t.Parent is null ? Local(t) : Local(t) * Reference(t.Parent);
+    static Matrix4x4 Reference(Transform t) => TransformTests.Reference(t);
 
     static (SceneObject Parent, SceneObject Child) Pair(Vector3 childTurn, bool inScene = false, Vector3? parentScale = null)
     {
