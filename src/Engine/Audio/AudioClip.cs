@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Engine.Audio;
 /// file by the engine itself, or from other formats by a decoder a back end registers (the desktop
 /// one reads OGG, MP3, FLAC and QOA). Clips are shared assets; nothing copies them per source.
 /// </summary>
+[SharedAsset]
 public sealed class AudioClip
 {
     static readonly Dictionary<string, Func<string, AudioClip>> Decoders = new(StringComparer.OrdinalIgnoreCase);

@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Mathematics;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Engine.Mathematics;
 /// never changes after construction, so <see cref="Evaluate"/> is safe to call from anywhere and never
 /// allocates.
 /// </summary>
+[SharedAsset]
 public sealed class AnimationCurve
 {
     readonly Keyframe[] _keys;

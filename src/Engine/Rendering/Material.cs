@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Engine.Rendering;
 /// after lighting, a shading mode and a queue. Materials are shared between renderers; a renderer
 /// changes its own look with <see cref="MeshRenderer.SetColor"/> rather than by editing the material.
 /// </summary>
+[SharedAsset]
 public sealed class Material
 {
     public Material() { }

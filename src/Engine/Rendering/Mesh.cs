@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Engine.Scene;
 
 namespace Engine.Rendering;
 
@@ -16,6 +17,7 @@ namespace Engine.Rendering;
 /// the same size allocates nothing.
 /// </para>
 /// </summary>
+[SharedAsset]
 public sealed class Mesh
 {
     Vector3[] _vertices = [];

@@ -15,6 +15,26 @@ namespace Engine.Scene;
 /// <item><c>OnDestroy</c> when destroyed (end of frame), if it was ever awake.</item>
 /// </list>
 /// Contact and trigger callbacks arrive during the physics step.
+/// <para>
+/// What a copy holds. Instantiating a template constructs each component anew (field initialisers
+/// run), then copies its saved fields: public and <see cref="SerializedAttribute"/> fields that aren't
+/// read-only (the engine's own components save every field), never <see cref="NonSerializedAttribute"/>
+/// ones, events or delegates. The values copy as follows:
+/// <list type="bullet">
+/// <item>References to scene objects, transforms and components inside the template point to their
+/// copies (also inside arrays, lists and plain objects); references outside it stay as they are.</item>
+/// <item>Plain objects are copied per instance, deeply: lists, arrays, dictionaries and sets element
+/// by element, other objects field by field (all their fields but delegates and
+/// <see cref="NonSerializedAttribute"/> ones, which keep what their constructor made). An object held
+/// twice is copied once, and cycles stay cycles inside the copy: two copies never share, say, a
+/// behaviour tree, and its nodes point at their own copy's components.</item>
+/// <item>Types marked <see cref="SharedAssetAttribute"/> (meshes, materials, clips, curves, configurations)
+/// are shared by every copy, as an editor's asset reference would be. So are values that can't
+/// change: strings, value types holding nothing else, and objects whose fields are all read-only
+/// and hold such values.</item>
+/// </list>
+/// Runtime objects a component needs per instance may also be built in <c>Awake</c>.
+/// </para>
 /// </summary>
 public abstract class Component
 {

@@ -6,6 +6,7 @@ namespace Engine.Scene;
 /// deep-copies it into the scene. Its data (the root scale, a configuration component) can be read
 /// without copying.
 /// </summary>
+[SharedAsset]
 public sealed class Template
 {
     public Template(string name) => Root = SceneObject.CreateDetached(name);

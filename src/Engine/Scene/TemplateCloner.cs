@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Numerics;
@@ -7,20 +6,11 @@ using System.Reflection;
 namespace Engine.Scene;
 
 /// <summary>
-/// A plain data object held by a component that is copied per instance rather than shared, with
-/// its scene references remapped (as an editor's prefab copies its serialised sub-objects).
-/// </summary>
-public interface ICopiedOnInstantiate
-{
-    object CopyForInstance(Func<object?, object?> remap);
-}
-
-/// <summary>
 /// Deep copy of an object tree. New component instances are constructed (so field initialisers and
 /// constructors run, giving each copy its own runtime state), then the saved fields are copied:
 /// public and [Serialized] fields of game types, every field of engine types that isn't
-/// [NonSerialized]. References to objects, components and transforms inside the copied tree point
-/// to their copies, also inside arrays and lists; anything else (assets, configurations) is shared.
+/// [NonSerialized]. The values they hold are copied by <see cref="ValueCopier"/>: references into the
+/// copied tree point to their copies, plain objects are copied per instance, shared assets are shared.
 /// </summary>
 internal static class TemplateCloner
 {
@@ -35,10 +25,7 @@ internal static class TemplateCloner
     {
         public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
         public readonly List<(Component From, Component To, CopyPlan Plan)> Components = new();
-        public readonly Func<object?, object?> Remap;
         public bool InUse;
-
-        public CloneContext() => Remap = value => value is not null && Map.TryGetValue(value, out var copy) ? copy : value;
 
         public void Release()
         {
@@ -84,7 +71,7 @@ internal static class TemplateCloner
             for (var i = 0; i < components.Count; i++)
             {
                 var (from, to, plan) = components[i];
-                plan.Copy(from, to, context.Remap);
+                plan.Copy(from, to, context.Map);
             }
         }
         finally
@@ -131,34 +118,6 @@ internal static class TemplateCloner
         return copy;
     }
 
-    static object? CopyValue(object? value, Func<object?, object?> remap)
-    {
-        switch (value)
-        {
-            case null: return null;
-            case string: return value;
-            case SceneObject or Component or Transform: return remap(value);
-            case ICopiedOnInstantiate copied: return copied.CopyForInstance(remap);
-            case Array { Length: 0 }: return value; // nothing in it to copy or to change
-            case Array array when array.Rank == 1:
-            {
-                var result = (Array)array.Clone();
-                // Reference-typed elements may point into the tree; value-typed ones are copied as they are.
-                if (result is object?[] items && MayHoldSceneReferences(array.GetType().GetElementType()!))
-                    for (var i = 0; i < items.Length; i++) items[i] = CopyValue(items[i], remap);
-                return result;
-            }
-            case IList list when value.GetType().IsGenericType &&
-                                 value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) result.Add(CopyValue(item, remap));
-                return result;
-            }
-            default: return value;
-        }
-    }
-
     /// <summary>
     /// How to make and fill a copy of one component type, compiled once: instantiating thousands of
     /// tiles a level can't afford reflection and boxing per field.
@@ -166,69 +125,22 @@ internal static class TemplateCloner
     sealed class CopyPlan
     {
         public required Func<Component> Create;
-        public required Action<Component, Component, Func<object?, object?>> Copy;
+        public required Action<object, object, Dictionary<object, object>> Copy;
         public required byte Hooks;
     }
 
     static CopyPlan PlanOf(Type type) => Plans.GetOrAdd(type, static t => new CopyPlan
     {
         Create = CompileConstructor(t),
-        Copy = CompileCopy(t, SavedFields(t)),
+        Copy = ValueCopier.CompileFieldCopy(t, SavedFields(t)),
         Hooks = ComponentHooks.BitsOf(t),
     });
-
-    static readonly MethodInfo CopyValueMethod =
-        typeof(TemplateCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     static Func<Component> CompileConstructor(Type t)
     {
         var ctor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         if (ctor is null) return () => (Component)Activator.CreateInstance(t, nonPublic: true)!;
         return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
-    }
-
-    static Action<Component, Component, Func<object?, object?>> CompileCopy(Type t, List<FieldInfo> fields)
-    {
-        var from = Expression.Parameter(typeof(Component), "from");
-        var to = Expression.Parameter(typeof(Component), "to");
-        var remap = Expression.Parameter(typeof(Func<object?, object?>), "remap");
-        var source = Expression.Variable(t, "source");
-        var target = Expression.Variable(t, "target");
-        var body = new List<Expression>
-        {
-            Expression.Assign(source, Expression.Convert(from, t)),
-            Expression.Assign(target, Expression.Convert(to, t)),
-        };
-        // Read-only fields can't be assigned by a compiled expression; those few go through reflection.
-        var readOnly = new List<FieldInfo>();
-        foreach (var f in fields)
-        {
-            if (f.IsInitOnly) { readOnly.Add(f); continue; }
-            Expression value = Expression.Field(source, f);
-            if (MayHoldSceneReferences(f.FieldType))
-                value = Expression.Convert(
-                    Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), remap), f.FieldType);
-            body.Add(Expression.Assign(Expression.Field(target, f), value));
-        }
-        var compiled = Expression.Lambda<Action<Component, Component, Func<object?, object?>>>(
-            Expression.Block(new[] { source, target }, body), from, to, remap).Compile();
-        if (readOnly.Count == 0) return compiled;
-        var slow = readOnly.ToArray();
-        return (a, b, r) =>
-        {
-            compiled(a, b, r);
-            foreach (var f in slow) f.SetValue(b, CopyValue(f.GetValue(a), r));
-        };
-    }
-
-    /// <summary>False for values that are copied as they are: value types, strings, and sealed types that are none of ours.</summary>
-    static bool MayHoldSceneReferences(Type t)
-    {
-        if (t.IsValueType || t == typeof(string)) return false;
-        if (t.IsArray || typeof(System.Collections.IList).IsAssignableFrom(t)) return true;
-        if (typeof(ICopiedOnInstantiate).IsAssignableFrom(t)) return true;
-        if (t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t)) return true;
-        return !t.IsSealed;
     }
 
     static List<FieldInfo> SavedFields(Type t)

@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Engine.UI;
 /// default; it is looked for in assets/fonts next to the program or above it, and in the working folder.
 /// The back end loads the glyphs when the font is first drawn.
 /// </summary>
+[SharedAsset]
 public sealed class Font
 {
     public const string RegularFile = "DejaVuSans.ttf";

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Engine.Scene;
 
 namespace Engine.UI;
 
@@ -8,6 +9,7 @@ namespace Engine.UI;
 /// Sprites are shared assets. A picture's <see cref="Border"/> (pixels: left, bottom, right, top)
 /// is kept unstretched when the image is sliced.
 /// </summary>
+[SharedAsset]
 public sealed class Sprite
 {
     Sprite(SpriteShape shape, string name)

@@ -1,8 +1,10 @@
 using Entities;
+using Engine.Scene;
 
 namespace Controllers;
 
 /// <summary>The characters' templates and skins; holds the record of the level being built.</summary>
+[SharedAsset]
 public class CharactersConfig
 {
     public float _heighOffset = 0.5f;

@@ -3,6 +3,7 @@ using Engine.Scene;
 namespace Entities;
 
 /// <summary>A character skin: its name, model template, price and how it unlocks.</summary>
+[SharedAsset]
 public class Skin
 {
     public string _name = "";

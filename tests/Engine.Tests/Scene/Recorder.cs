@@ -2,7 +2,8 @@ using Engine.Scene;
 
 namespace Engine.Tests.Scene;
 
-/// <summary>A journal shared by reference between a template and its copies (plain lists are copied).</summary>
+/// <summary>A journal that a template and its copies write to: declared an asset, so that copies share it.</summary>
+[SharedAsset]
 public sealed class Journal : List<string>;
 
 /// <summary>A component that writes each callback it receives into a shared journal.</summary>

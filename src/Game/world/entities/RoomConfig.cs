@@ -1,3 +1,4 @@
+using Engine.Scene;
 
 namespace Entities;
 
@@ -5,6 +6,7 @@ namespace Entities;
 /// What a room template promises the map generator: the sides it opens, and whether it may be the
 /// entrance or the exit. Editor data, shared by every room made from the template; read only.
 /// </summary>
+[SharedAsset]
 public sealed class RoomConfig
 {
     public List<Vector2Int> _dirsOpen = new();

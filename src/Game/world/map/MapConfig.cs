@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Scene;
 
 namespace Controllers;
 
@@ -7,6 +8,7 @@ namespace Controllers;
 /// environment and whether pick-ups spawn. The asset built from assets/*.json by Game.Content is read only; every level
 /// builds its own copy and sets the current size and visuals on it.
 /// </summary>
+[SharedAsset]
 public sealed class MapConfig
 {
     public Vector2Int _MapDimension = new(2, 3);

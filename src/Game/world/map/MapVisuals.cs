@@ -7,6 +7,7 @@ namespace Controllers;
 /// The look of one environment: its name, its decoration templates, how its rooms are built, its
 /// icon, the fog colour, the sky, and the skins its bosses may wear.
 /// </summary>
+[SharedAsset]
 public sealed class MapVisuals
 {
     public string _name = "";

@@ -8,6 +8,7 @@ namespace Controllers;
 /// sizes in tiles, and the obstacle templates with the range of their count (upper bound excluded).
 /// Editor data, read only; the tutorial level gets its own copy with other sizes.
 /// </summary>
+[SharedAsset]
 public sealed class RoomVisualsConfig
 {
     public Floor? FloorPrefab;
