@@ -50,7 +50,8 @@ public class Guard : Component
 
 public class PerInstanceCopyTests
 {
-    static (Template Template, Guard Guard, Recorder Eyes) GuardTemplate()
+    /// <summary>A guard template holding one of each kind of value, and two copies of it.</summary>
+    static (Guard Original, Recorder Eyes, Guard A, Guard B) TwoCopies(SceneFixture f)
     {
         var template = new Template("guard");
         var eyes = template.AddChild("eyes").AddComponent<Recorder>();
@@ -62,18 +63,17 @@ public class PerInstanceCopyTests
         guard.Pair = (new Brain(), 3);
         guard.Tuning = new GuardTuning { Speed = 2f };
         guard.Post = new GuardPost(Vector3.One, "gate");
-        return (template, guard, eyes);
+        f.Scene.Start();
+        return (guard, eyes, Copy(), Copy());
+
+        Guard Copy() => SceneObject.Instantiate(template).GetComponent<Guard>()!;
     }
 
     [Fact]
     public void EachCopyGetsItsOwnPlainObjectsWithReferencesIntoItself()
     {
         using var f = new SceneFixture();
-        var (template, original, eyes) = GuardTemplate();
-        f.Scene.Start();
-
-        var a = SceneObject.Instantiate(template).GetComponent<Guard>()!;
-        var b = SceneObject.Instantiate(template).GetComponent<Guard>()!;
+        var (original, eyes, a, b) = TwoCopies(f);
 
         foreach (var copy in new[] { a, b })
         {
@@ -104,11 +104,7 @@ public class PerInstanceCopyTests
     public void SharedAssetsAndImmutableValuesAreSharedByTheCopies()
     {
         using var f = new SceneFixture();
-        var (template, original, _) = GuardTemplate();
-        f.Scene.Start();
-
-        var a = SceneObject.Instantiate(template).GetComponent<Guard>()!;
-        var b = SceneObject.Instantiate(template).GetComponent<Guard>()!;
+        var (original, _, a, b) = TwoCopies(f);
 
         Assert.Same(original.Tuning, a.Tuning);
         Assert.Same(original.Tuning, b.Tuning);
