@@ -1,3 +1,5 @@
+using Vector3 = System.Numerics.Vector3;
+
 namespace Engine.Mathematics;
 
 /// <summary>
@@ -72,33 +74,17 @@ public static class Mathf
 
     /// <summary>
     /// A critically damped spring towards target that reaches it in about smoothTime seconds and never
-    /// overshoots. velocity carries the spring's state between calls.
+    /// overshoots. velocity carries the spring's state between calls. The same spring as
+    /// <see cref="VectorMath.SmoothDamp"/>, on one axis.
     /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime,
         float maxSpeed = float.PositiveInfinity)
     {
-        if (deltaTime <= 0f) return current;
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-
-        var originalTarget = target;
-        var maxChange = maxSpeed * smoothTime;
-        var change = Clamp(current - target, -maxChange, maxChange);
-        target = current - change;
-
-        var temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * decay;
-        var output = target + (change + temp) * decay;
-
-        // Arrived this step: stop exactly on the target instead of springing past it.
-        if ((originalTarget - current > 0f) == (output > originalTarget))
-        {
-            output = originalTarget;
-            velocity = 0f;
-        }
-        return output;
+        var v = new Vector3(velocity, 0f, 0f);
+        var output = VectorMath.SmoothDamp(new Vector3(current, 0f, 0f), new Vector3(target, 0f, 0f), ref v, smoothTime,
+            deltaTime, maxSpeed);
+        velocity = v.X;
+        return output.X;
     }
 
     /// <summary>True when a and b differ by no more than float noise relative to their size.</summary>

@@ -98,8 +98,8 @@ public static class VectorMath
     public static Vector3 Up(this Quaternion rotation) => Vector3.Transform(Vector3.UnitY, rotation);
 
     /// <summary>
-    /// <see cref="Mathf.SmoothDamp"/> on each axis at once: a critically damped follow that never
-    /// overshoots the target. velocity carries the state between calls.
+    /// A critically damped follow that reaches the target in about smoothTime seconds and never
+    /// overshoots it; the speed towards it is capped at maxSpeed. velocity carries the state between calls.
     /// </summary>
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime,
         float deltaTime, float maxSpeed = float.PositiveInfinity)
