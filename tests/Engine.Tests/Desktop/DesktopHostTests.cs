@@ -15,7 +15,7 @@ namespace Engine.Tests.Desktop;
 [Collection(WindowCollection.Name)]
 public class DesktopHostTests
 {
-    static readonly EngineColor Background = EngineColor.FromHex("#336699");
+    static readonly EngineColor Background = RenderCapture.Background;
 
     /// <summary>Counts the frame steps it sees: updates, and end-of-frame resumptions after drawing.</summary>
     sealed class FrameCounter : Component

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Engine.Rendering.Color;
 
@@ -55,6 +57,13 @@ public sealed class Pixels
     {
         var (r, g, b) = _rgb[y * Width + x];
         return new Rgb(r, g, b);
+    }
+
+    /// <summary>The pixel where <paramref name="camera"/> puts a world point (its screen y runs up, these rows down).</summary>
+    public Rgb At(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world, new Vector2(Width, Height));
+        return At((int)p.X, Height - 1 - (int)p.Y);
     }
 
     public readonly record struct Rgb(int R, int G, int B)

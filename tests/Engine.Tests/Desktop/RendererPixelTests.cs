@@ -1,9 +1,7 @@
 using System.Numerics;
-using Engine.Desktop.Rendering;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Tests.Rendering;
-using Raylib_cs;
 using EngineColor = Engine.Rendering.Color;
 using Material = Engine.Rendering.Material;
 
@@ -12,8 +10,7 @@ namespace Engine.Tests.Desktop;
 [Collection(WindowCollection.Name)]
 public class RendererPixelTests
 {
-    const int Size = 128;
-    static readonly EngineColor Background = new(0.2f, 0.4f, 0.6f);
+    static readonly EngineColor Background = RenderCapture.Background;
 
     /// <summary>
     /// Unlit quads round a camera looking down +z: red to the right, blue above, a translucent white
@@ -32,14 +29,14 @@ public class RendererPixelTests
         Quad(s, "glass", new Vector3(0f, -1.2f, 5f), 0f, Unlit(EngineColor.White.WithAlpha(0.5f), RenderQueue.Translucent));
         s.Start();
 
-        var pixels = DrawOnce(s);
+        var pixels = RenderCapture.DrawOnce(s);
 
         // 1.2 units off centre at 5 units with a 60 degree view is 0.416 of the half screen: pixel 90 or 37.
-        AssertPixel(EngineColor.Red, pixels, 90, 64);
-        AssertPixel(EngineColor.Blue, pixels, 64, 37);
-        AssertPixel(Background, pixels, 37, 64);
-        AssertPixel(EngineColor.Lerp(Background, EngineColor.White, 0.5f), pixels, 64, 90);
-        AssertPixel(Background, pixels, 4, 4);
+        pixels.AssertColor(EngineColor.Red, 90, 64);
+        pixels.AssertColor(EngineColor.Blue, 64, 37);
+        pixels.AssertColor(Background, 37, 64);
+        pixels.AssertColor(EngineColor.Lerp(Background, EngineColor.White, 0.5f), 64, 90);
+        pixels.AssertColor(Background, 4, 4);
     }
 
     [DisplayFact]
@@ -54,14 +51,10 @@ public class RendererPixelTests
         s.AddRenderer("cube", Vector3.Zero, new Material(EngineColor.White) { Shading = ShadingMode.Flat });
         s.Start();
 
-        var pixels = DrawOnce(s);
+        var pixels = RenderCapture.DrawOnce(s);
 
         // The top, left (−x) and front (−z) faces, found where the camera's own projection puts them.
-        Pixels.Rgb At(Vector3 world)
-        {
-            var p = camera.WorldToScreenPoint(world, new Vector2(Size, Size));
-            return pixels.At((int)p.X, Size - 1 - (int)p.Y);
-        }
+        Pixels.Rgb At(Vector3 world) => pixels.At(camera, world);
         var top = At(new Vector3(0f, 0.5f, 0f));
         var left = At(new Vector3(-0.5f, 0f, 0f));
         var front = At(new Vector3(0f, 0f, -0.5f));
@@ -101,13 +94,9 @@ public class RendererPixelTests
                 new Material(EngineColor.White) { Shading = ShadingMode.Flat, DoubleSided = true }, ridge);
             s.Start();
 
-            var pixels = DrawOnce(s);
+            var pixels = RenderCapture.DrawOnce(s);
 
-            Pixels.Rgb At(Vector3 world)
-            {
-                var p = camera.WorldToScreenPoint(world, new Vector2(Size, Size));
-                return pixels.At((int)p.X, Size - 1 - (int)p.Y);
-            }
+            Pixels.Rgb At(Vector3 world) => pixels.At(camera, world);
             var west = At(new Vector3(-0.5f, 0.25f, 0f));
             var east = At(new Vector3(0.5f, 0.25f, 0f));
             Assert.NotEqual(west, east);
@@ -128,13 +117,4 @@ public class RendererPixelTests
 
     static Material Unlit(EngineColor color, RenderQueue queue = RenderQueue.Opaque) =>
         new(color, queue) { Shading = ShadingMode.Unlit };
-
-    static Pixels DrawOnce(RenderScene s)
-    {
-        using var window = new TestWindow(Size, Size);
-        using var renderer = new RaylibRenderer();
-        return Pixels.Capture(() => renderer.Render(s.Scene, Size, Size));
-    }
-
-    static void AssertPixel(EngineColor expected, Pixels pixels, int x, int y) => pixels.AssertColor(expected, x, y);
 }

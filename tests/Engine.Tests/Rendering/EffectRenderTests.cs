@@ -1,9 +1,7 @@
 using System.Numerics;
-using Engine.Desktop.Rendering;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Tests.Desktop;
-using Raylib_cs;
 using EngineColor = Engine.Rendering.Color;
 using Material = Engine.Rendering.Material;
 
@@ -12,8 +10,7 @@ namespace Engine.Tests.Rendering;
 [Collection(WindowCollection.Name)]
 public class EffectRenderTests
 {
-    const int Size = 128;
-    static readonly EngineColor Background = new(0.2f, 0.4f, 0.6f);
+    static readonly EngineColor Background = RenderCapture.Background;
 
     /// <summary>
     /// A white cube 5 units ahead of a camera looking down +z with a red outline 0.2 units wide: its
@@ -32,20 +29,19 @@ public class EffectRenderTests
         outline.OutlineWidth = 0.2f;
         s.Start();
 
-        using var window = new TestWindow(Size, Size);
-        using var renderer = new RaylibRenderer();
-        var on = Draw(renderer, s);
+        using var capture = new RenderCapture();
+        var on = capture.Draw(s);
         outline.Enabled = false;
-        var off = Draw(renderer, s);
+        var off = capture.Draw(s);
 
-        AssertPixel(EngineColor.White, on, 64, 64);
-        AssertPixel(EngineColor.White, on, 74, 64);
+        on.AssertColor(EngineColor.White, 64, 64);
+        on.AssertColor(EngineColor.White, 74, 64);
         foreach (var (x, y) in new[] { (79, 64), (49, 64), (64, 79), (64, 49) })
         {
-            AssertPixel(EngineColor.Red, on, x, y);
-            AssertPixel(Background, off, x, y);
+            on.AssertColor(EngineColor.Red, x, y);
+            off.AssertColor(Background, x, y);
         }
-        AssertPixel(Background, on, 90, 64);
+        on.AssertColor(Background, 90, 64);
     }
 
     /// <summary>
@@ -62,14 +58,12 @@ public class EffectRenderTests
         s.Start();
         new HeadlessHost(s.Scene).Step();
 
-        using var window = new TestWindow(Size, Size);
-        using var renderer = new RaylibRenderer();
-        var pixels = Draw(renderer, s);
+        var pixels = RenderCapture.DrawOnce(s);
 
         // 1.2 units off centre at 5 units with a 60 degree view: pixel 37 or 90.
-        AssertPixel(EngineColor.Green, pixels, 37, 64);
-        AssertPixel(EngineColor.Lerp(Background, EngineColor.White, 0.5f), pixels, 90, 64);
-        AssertPixel(Background, pixels, 64, 64);
+        pixels.AssertColor(EngineColor.Green, 37, 64);
+        pixels.AssertColor(EngineColor.Lerp(Background, EngineColor.White, 0.5f), 90, 64);
+        pixels.AssertColor(Background, 64, 64);
     }
 
     static void Still(RenderScene s, string name, Vector3 position, EngineColor color)
@@ -83,9 +77,4 @@ public class EffectRenderTests
         p.StartSize = 1f;
         p.StartColor = color;
     }
-
-    static Pixels Draw(RaylibRenderer renderer, RenderScene s) =>
-        Pixels.Capture(() => renderer.Render(s.Scene, Size, Size));
-
-    static void AssertPixel(EngineColor expected, Pixels pixels, int x, int y) => pixels.AssertColor(expected, x, y);
 }

@@ -1,0 +1,45 @@
+using Engine.Desktop.Rendering;
+using Engine.Tests.Rendering;
+using EngineColor = Engine.Rendering.Color;
+
+namespace Engine.Tests.Desktop;
+
+/// <summary>
+/// What the renderer's pixel tests share: a square window of <see cref="Size"/> pixels, the colour
+/// their cameras clear to, and frames of a scene drawn by the desktop renderer and read back. One
+/// at a time (raylib has one window per process).
+/// </summary>
+public sealed class RenderCapture : IDisposable
+{
+    public const int Size = 128;
+    public static readonly EngineColor Background = EngineColor.FromHex("#336699");
+
+    readonly TestWindow _window;
+    readonly RaylibRenderer _renderer;
+
+    public RenderCapture()
+    {
+        _window = new TestWindow(Size, Size);
+        try { _renderer = new RaylibRenderer(); }
+        catch
+        {
+            _window.Dispose();
+            throw;
+        }
+    }
+
+    public Pixels Draw(RenderScene s) => Pixels.Capture(() => _renderer.Render(s.Scene, Size, Size));
+
+    /// <summary>One frame in a window of its own.</summary>
+    public static Pixels DrawOnce(RenderScene s)
+    {
+        using var capture = new RenderCapture();
+        return capture.Draw(s);
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _window.Dispose();
+    }
+}
