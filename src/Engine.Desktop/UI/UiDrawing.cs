@@ -87,6 +87,9 @@ public static class UiDrawing
             case SpriteShape.Circle:
                 DrawEllipse(centre, box.Width * 0.5f, box.Height * 0.5f, colour);
                 break;
+            case SpriteShape.Ring:
+                DrawRing(sprite, box, centre, item, 0f, 360f, colour);
+                break;
             case SpriteShape.Texture:
                 DrawTexture(sprite, image, box, centre, item, colour);
                 break;
@@ -97,6 +100,14 @@ public static class UiDrawing
     {
         if (MathF.Abs(rx - ry) < 0.5f) Raylib.DrawCircleSector(centre, rx, 0f, 360f, 48, colour);
         else Raylib.DrawEllipse((int)MathF.Round(centre.X), (int)MathF.Round(centre.Y), rx, ry, colour);
+    }
+
+    static void DrawRing(Sprite sprite, Rectangle box, Vector2 centre, in UiDrawItem item, float from, float to, RlColor colour)
+    {
+        var outer = MathF.Min(box.Width, box.Height) * 0.5f;
+        var inner = MathF.Max(0f, outer - sprite.Thickness * MathF.Min(MathF.Abs(item.Scale.X), MathF.Abs(item.Scale.Y)));
+        var segments = Math.Max(8, (int)MathF.Ceiling(MathF.Abs(to - from) / 5f));
+        Raylib.DrawRing(centre, inner, outer, MathF.Min(from, to), MathF.Max(from, to), segments, colour);
     }
 
     static void DrawTexture(Sprite sprite, Image image, Rectangle box, Vector2 centre, in UiDrawItem item, RlColor colour)
@@ -130,7 +141,8 @@ public static class UiDrawing
     {
         if (image.FillMethod == FillMethod.Radial360)
         {
-            DrawRadial(image, sprite, box, centre, amount, colour);
+            if (sprite.Shape == SpriteShape.Ring) DrawRing(sprite, box, centre, item, RadialStart(image), RadialStart(image) + RadialSweep(image, amount), colour);
+            else DrawRadial(image, sprite, box, centre, amount, colour);
             return;
         }
         // A bar: the shape drawn whole, clipped to the filled part.
@@ -157,9 +169,8 @@ public static class UiDrawing
     // A sweep from the origin side, as a fan of thin triangles out to the rectangle's edge (or the ellipse's).
     static void DrawRadial(Image image, Sprite sprite, Rectangle box, Vector2 centre, float amount, RlColor colour)
     {
-        // raylib angles: 0 points right and grow clockwise on screen (y is down).
-        var start = image.FillOrigin switch { 1 => 0f, 2 => 270f, 3 => 180f, _ => 90f };
-        var sweep = 360f * amount * (image.FillClockwise ? 1f : -1f);
+        var start = RadialStart(image);
+        var sweep = RadialSweep(image, amount);
         var rx = box.Width * 0.5f;
         var ry = box.Height * 0.5f;
         var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 3f));
@@ -173,6 +184,11 @@ public static class UiDrawing
             previous = point;
         }
     }
+
+    // raylib angles: 0 points right and grow clockwise on screen (y is down).
+    static float RadialStart(Image image) => image.FillOrigin switch { 1 => 0f, 2 => 270f, 3 => 180f, _ => 90f };
+
+    static float RadialSweep(Image image, float amount) => 360f * amount * (image.FillClockwise ? 1f : -1f);
 
     static Vector2 EdgePoint(Sprite sprite, Vector2 centre, float rx, float ry, float degrees)
     {

@@ -16,6 +16,11 @@ namespace Engine.Rendering;
 /// <see cref="MarkDynamic"/>. The setters copy into storage the mesh keeps, so rewriting a mesh of
 /// the same size allocates nothing.
 /// </para>
+/// <para>
+/// Blend shapes (morph targets) belong to the vertices they were made for: clearing the mesh, or
+/// giving it a different number of vertices, drops them. A renderer's weights morph its own copy
+/// (<see cref="SkinnedMeshRenderer"/>); the mesh itself never changes for them.
+/// </para>
 /// </summary>
 [SharedAsset]
 public sealed class Mesh
@@ -27,6 +32,7 @@ public sealed class Mesh
     int[] _triangles = [];
     int _vertexCount, _normalCount, _colorCount, _uvCount, _indexCount;
     int _highestIndex = -1;
+    BlendShape[] _blendShapes = [];
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -59,6 +65,48 @@ public sealed class Mesh
 
     public void MarkDynamic() => IsDynamic = true;
 
+    public int BlendShapeCount => _blendShapes.Length;
+
+    public BlendShape GetBlendShape(int index) => _blendShapes[index];
+
+    public string GetBlendShapeName(int index) => _blendShapes[index].Name;
+
+    /// <summary>The index of the shape of this name, or -1.</summary>
+    public int GetBlendShapeIndex(string name)
+    {
+        for (var i = 0; i < _blendShapes.Length; i++)
+            if (_blendShapes[i].Name == name) return i;
+        return -1;
+    }
+
+    /// <summary>
+    /// Adds a morph target: one position delta per vertex, and one normal delta per vertex or none.
+    /// Its index is the number of shapes before it.
+    /// </summary>
+    public void AddBlendShape(string name, ReadOnlySpan<Vector3> deltaVertices, ReadOnlySpan<Vector3> deltaNormals = default)
+    {
+        ThrowIfReadOnly();
+        ArgumentNullException.ThrowIfNull(name);
+        if (deltaVertices.Length != _vertexCount)
+            throw new ArgumentException($"Mesh '{Name}': blend shape '{name}' has {deltaVertices.Length} deltas for {_vertexCount} vertices.",
+                nameof(deltaVertices));
+        if (deltaNormals.Length != 0 && deltaNormals.Length != _vertexCount)
+            throw new ArgumentException($"Mesh '{Name}': blend shape '{name}' has {deltaNormals.Length} normal deltas for {_vertexCount} vertices.",
+                nameof(deltaNormals));
+        if (GetBlendShapeIndex(name) >= 0)
+            throw new ArgumentException($"Mesh '{Name}' already has a blend shape '{name}'.", nameof(name));
+        _blendShapes = [.. _blendShapes, new BlendShape(name, deltaVertices, deltaNormals)];
+        Version++;
+    }
+
+    public void ClearBlendShapes()
+    {
+        ThrowIfReadOnly();
+        if (_blendShapes.Length == 0) return;
+        _blendShapes = [];
+        Version++;
+    }
+
     internal Mesh MakeReadOnly()
     {
         IsReadOnly = true;
@@ -71,6 +119,7 @@ public sealed class Mesh
         ThrowIfReadOnly();
         _vertexCount = _normalCount = _colorCount = _uvCount = _indexCount = 0;
         _highestIndex = -1;
+        _blendShapes = [];
         Bounds = default;
         Version++;
     }
@@ -87,6 +136,7 @@ public sealed class Mesh
                 $"Mesh '{Name}': {vertices.Length} vertices, but the triangles use index {_highestIndex}. Call Clear() first.",
                 nameof(vertices));
         Copy(vertices, ref _vertices);
+        if (vertices.Length != _vertexCount) _blendShapes = [];
         _vertexCount = vertices.Length;
         RecalculateBounds();
         Version++;
@@ -186,6 +236,7 @@ public sealed class Mesh
         if (_normalCount > 0) copy.SetNormals(Normals);
         if (_colorCount > 0) copy.SetColors(Colors);
         if (_uvCount > 0) copy.SetUv(Uv);
+        copy._blendShapes = _blendShapes; // shapes never change once made, so copies share them
         if (IsDynamic) copy.MarkDynamic();
         return copy;
     }

@@ -10,7 +10,7 @@ namespace Engine.Rendering;
 /// <para>Colour overrides belong to this renderer alone (instantiated copies get their own): a set
 /// "_Color"/"_BaseColor" replaces the material's base colour, a set "_EmissionColor" its emission.</para>
 /// </summary>
-public sealed class MeshRenderer : Component
+public class MeshRenderer : Component
 {
     bool _hasBaseOverride, _hasEmissionOverride;
     Color _baseOverride, _emissionOverride;
@@ -24,6 +24,9 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
+
+    /// <summary>The geometry drawn this frame: <see cref="Mesh"/> itself, or a renderer's own morphed copy of it.</summary>
+    public virtual Mesh? DrawnMesh => Mesh;
 
     /// <summary>The base colour it draws with: the override if set, else the material's.</summary>
     public Color BaseColor => _hasBaseOverride ? _baseOverride : Material?.BaseColor ?? Color.White;
@@ -110,7 +113,7 @@ public sealed class MeshRenderer : Component
         get
         {
             var m = Transform.LocalToWorldMatrix;
-            return Mesh is { } mesh ? mesh.Bounds.Transform(m) : new Bounds(m.Translation, Vector3.Zero);
+            return DrawnMesh is { } mesh ? mesh.Bounds.Transform(m) : new Bounds(m.Translation, Vector3.Zero);
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class RenderList
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { VertexCount: > 0, TriangleIndexCount: > 0 } mesh || r.Material is not { } material) continue;
+            if (r.DrawnMesh is not { VertexCount: > 0, TriangleIndexCount: > 0 } mesh || r.Material is not { } material) continue;
 
             var world = r.Transform.LocalToWorldMatrix;
             var worldBounds = mesh.Bounds.Transform(world);

@@ -11,6 +11,8 @@ public static class FrameOrder
     public const int InputLatch = 0;
     /// <summary>Pointer events to the UI, after the latch they read.</summary>
     public const int UiPointer = 100;
+    /// <summary>Floating joysticks, after the UI has said whether a press landed on it; before any Update reads their axes.</summary>
+    public const int Joysticks = 150;
     /// <summary>Audio playheads and delayed plays, last: a sound that a press on the UI starts counts this frame.</summary>
     public const int Audio = 200;
 

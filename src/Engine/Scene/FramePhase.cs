@@ -9,7 +9,8 @@ namespace Engine.Scene;
 /// <list type="table">
 /// <item><term><see cref="Input"/></term><description><see cref="FrameOrder.InputLatch"/> the devices'
 /// state for the frame; <see cref="FrameOrder.UiPointer"/> pointer events to the UI, read from that
-/// state; <see cref="FrameOrder.Audio"/> playheads and delayed plays.</description></item>
+/// state; <see cref="FrameOrder.Joysticks"/> floating joysticks' axes; <see cref="FrameOrder.Audio"/>
+/// playheads and delayed plays.</description></item>
 /// <item><term><see cref="Physics"/></term><description><see cref="FrameOrder.PhysicsStep"/> the step and
 /// its contact and trigger callbacks.</description></item>
 /// <item><term>3 to 5</term><description>the scene: pending starts, updates, then due delayed calls and

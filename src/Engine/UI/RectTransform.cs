@@ -180,6 +180,17 @@ public sealed class RectTransform : Component
         return true;
     }
 
+    /// <summary>
+    /// Moves the pivot to a world position (a pixel, in a screen-space canvas) and keeps the move as
+    /// the anchored position, even for an element that hasn't been laid out yet.
+    /// </summary>
+    public void SetPosition(Vector3 position)
+    {
+        EnsureLaidOut();
+        Transform.Position = position;
+        Adopt();
+    }
+
     /// <summary>Anchors and offsets that fill the parent exactly.</summary>
     public void Stretch()
     {

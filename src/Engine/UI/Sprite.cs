@@ -5,7 +5,7 @@ using Engine.Scene;
 namespace Engine.UI;
 
 /// <summary>
-/// What an image shows: a generated shape (plain, rounded rectangle, circle) or a picture file (PNG).
+/// What an image shows: a generated shape (plain, rounded rectangle, circle, ring) or a picture file (PNG).
 /// Sprites are shared assets. A picture's <see cref="Border"/> (pixels: left, bottom, right, top)
 /// is kept unstretched when the image is sliced.
 /// </summary>
@@ -24,6 +24,9 @@ public sealed class Sprite
     /// <summary>Corner radius of a rounded rectangle, canvas units.</summary>
     public float CornerRadius { get; private init; }
 
+    /// <summary>Width of a ring's band, canvas units.</summary>
+    public float Thickness { get; private init; }
+
     public string? Path { get; private init; }
 
     /// <summary>Picture size in pixels (0 for shapes).</summary>
@@ -38,6 +41,9 @@ public sealed class Sprite
 
     public static Sprite RoundedRect(float radius) =>
         new(SpriteShape.RoundedRectangle, $"RoundedRect({radius})") { CornerRadius = MathF.Max(0f, radius) };
+
+    public static Sprite Ring(float thickness) =>
+        new(SpriteShape.Ring, $"Ring({thickness})") { Thickness = MathF.Max(0f, thickness) };
 
     /// <summary>A picture from a PNG file; its size is read from the file now, its pixels by the back end when drawn.</summary>
     public static Sprite FromFile(string path, Vector4 border = default)

@@ -8,6 +8,8 @@ public enum SpriteShape
     RoundedRectangle,
     /// <summary>An ellipse filling the rectangle (a circle in a square one).</summary>
     Circle,
+    /// <summary>A circle's outline of a fixed thickness in canvas units, inside the rectangle (the shorter side is the diameter).</summary>
+    Ring,
     /// <summary>A picture from an image file.</summary>
     Texture,
 }

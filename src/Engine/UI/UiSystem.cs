@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scene;
 
 namespace Engine.UI;
@@ -8,7 +9,8 @@ namespace Engine.UI;
 /// element under it (parents before children) and lists the graphics in drawing order: canvases by
 /// sort order (then by when they were enabled), each in hierarchy order, later siblings on top. The
 /// pointer is hit-tested against that list from the top. Inactive objects, disabled graphics and
-/// disabled canvases take no part. Layout allocates nothing once the lists have grown.
+/// disabled canvases take no part. World-space canvases are placed through the main camera first and
+/// drawn under the screen's. Layout allocates nothing once the lists have grown.
 /// </summary>
 public sealed class UiSystem
 {
@@ -41,22 +43,39 @@ public sealed class UiSystem
     public void Layout()
     {
         var input = Engine.Input.Input.Of(_scene);
+        var camera = Camera.MainOf(_scene);
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.IsWorldSpace && canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
+                canvas.PlaceInWorld(camera, input.ScreenWidth, input.ScreenHeight);
+        }
         SortCanvases();
         _items.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
-            canvas.Place(input.ScreenWidth, input.ScreenHeight);
+            var world = canvas.IsWorldSpace;
+            if (world && !canvas.InView) continue;
+            if (!world) canvas.Place(input.ScreenWidth, input.ScreenHeight);
             var rect = canvas.RectTransform;
             var s = canvas.ScaleFactor;
-            Visit(canvas, canvas.Transform, rect.LayoutSize, rect.Pivot, new Group(1f, true, true), new Vector2(s, s), 0f, root: true);
+            var place = new Placement(canvas.ScreenPoint, new Vector2(s, s), 0f, world);
+            Visit(canvas, canvas.Transform, rect.LayoutSize, rect.Pivot, new Group(1f, true, true), place, root: true);
         }
     }
 
     readonly record struct Group(float Alpha, bool Interactable, bool BlocksRaycasts);
 
-    void Visit(Canvas canvas, Transform t, Vector2 parentSize, Vector2 parentPivot, Group group, Vector2 scale, float rotation, bool root)
+    /// <summary>
+    /// Where an element lands on screen: pixels per canvas unit and turn so far. Screen-space
+    /// elements take their pixel place from their own transforms (the canvas sits on the screen);
+    /// a world-space canvas's elements are carried down from the canvas's projected centre instead.
+    /// </summary>
+    readonly record struct Placement(Vector2 Origin, Vector2 Scale, float Rotation, bool World);
+
+    void Visit(Canvas canvas, Transform t, Vector2 parentSize, Vector2 parentPivot, Group group, Placement place, bool root)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
@@ -78,8 +97,12 @@ public sealed class UiSystem
         {
             rect?.Layout(parentSize, parentPivot);
             var ls = t.LocalScale;
-            scale *= new Vector2(ls.X, ls.Y);
-            rotation += ZAngle(t.LocalRotation);
+            var lp = t.LocalPosition;
+            place = new Placement(
+                place.World ? place.Origin + Turned(new Vector2(lp.X, lp.Y) * place.Scale, place.Rotation) : place.Origin,
+                place.Scale * new Vector2(ls.X, ls.Y),
+                place.Rotation + ZAngle(t.LocalRotation),
+                place.World);
         }
 
         for (var i = 0; i < components.Count; i++)
@@ -87,7 +110,9 @@ public sealed class UiSystem
             switch (components[i])
             {
                 case Graphic g when g.Enabled && rect is not null:
-                    _items.Add(new UiDrawItem(g, canvas, rect.LaidOutScreenRect(), group.Alpha, scale, rotation, group.BlocksRaycasts, group.Interactable));
+                    var bounds = place.World ? WorldCanvasBounds(rect, place) : rect.LaidOutScreenRect();
+                    _items.Add(new UiDrawItem(g, canvas, bounds, group.Alpha, place.Scale, place.Rotation,
+                        group.BlocksRaycasts && !place.World, group.Interactable));
                     break;
                 case Selectable s when s.Enabled:
                     s.RefreshTint(group.Interactable);
@@ -99,7 +124,31 @@ public sealed class UiSystem
         var pivot = rect?.Pivot ?? parentPivot;
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(canvas, children[i], size, pivot, group, scale, rotation, root: false);
+            Visit(canvas, children[i], size, pivot, group, place, root: false);
+    }
+
+    static Vector2 Turned(Vector2 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+
+    // The screen bounds of an element of a world-space canvas, from its pivot's pixel and its size.
+    static UiRect WorldCanvasBounds(RectTransform rect, in Placement place)
+    {
+        var size = rect.LayoutSize;
+        var lowerLeft = -rect.Pivot * size;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var k = 0; k < 4; k++)
+        {
+            var corner = lowerLeft + new Vector2((k & 1) != 0 ? size.X : 0f, (k & 2) != 0 ? size.Y : 0f);
+            var p = place.Origin + Turned(corner * place.Scale, place.Rotation);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return UiRect.FromMinMax(min, max);
     }
 
     static float ZAngle(Quaternion q) =>
@@ -121,8 +170,13 @@ public sealed class UiSystem
         }
     }
 
-    static bool Before(Canvas a, Canvas b) =>
-        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.RegistrationOrder < b.RegistrationOrder;
+    // World-space canvases go under the screen's, the farthest first; the screen's by sort order.
+    static bool Before(Canvas a, Canvas b)
+    {
+        if (a.IsWorldSpace != b.IsWorldSpace) return a.IsWorldSpace;
+        if (a.IsWorldSpace && a.Depth != b.Depth) return a.Depth > b.Depth;
+        return a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.RegistrationOrder < b.RegistrationOrder;
+    }
 
     /// <summary>Lays out, then finds the topmost graphic that catches the pointer at a screen point (pixels, bottom-left).</summary>
     public Graphic? Raycast(Vector2 screenPoint)

@@ -1,12 +1,17 @@
 using System.Numerics;
+using Engine.Desktop.Rendering;
 using Engine.Desktop.UI;
 using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Tests.Desktop;
 using Engine.UI;
 using Raylib_cs;
 using EngineColor = Engine.Rendering.Color;
 using Image = Engine.UI.Image;
+using Material = Engine.Rendering.Material;
+using Text = Engine.UI.Text;
 using Transform = Engine.Scene.Transform;
 
 namespace Engine.Tests.UI;
@@ -19,6 +24,10 @@ public class UiRenderTests
     static readonly EngineColor Track = EngineColor.FromHex("#808080");
     static readonly EngineColor Fill = EngineColor.FromHex("#22C55E");
     static readonly EngineColor Ring = EngineColor.FromHex("#F59E0B");
+    static readonly EngineColor Sky = EngineColor.FromHex("#203040");
+    static readonly EngineColor Back = EngineColor.FromHex("#101010");
+    static readonly EngineColor Health = EngineColor.FromHex("#E03030");
+    static readonly Vector2 Press = new(150, 200);
 
     /// <summary>
     /// A canvas made for 1080 x 1920 on a 540 x 960 window (half a pixel per unit): a rounded panel
@@ -82,6 +91,91 @@ public class UiRenderTests
         finally { scene.Release(); }
     }
 
+    /// <summary>
+    /// A character's health bar (a world-space canvas) with a damage number, and the floating
+    /// joystick held and dragged, over a lit 3D scene, drawn as the desktop host draws a frame: the
+    /// world, then the canvases.
+    /// </summary>
+    [DisplayFact]
+    public void ABarOverACharacterAndTheHeldJoysticksRingAndKnobShowWhereExpected()
+    {
+        var scene = new GameScene("world ui render");
+        try
+        {
+            var host = new HeadlessHost(scene);
+            var input = Engine.Input.Input.Of(scene);
+            input.SetScreenSize(Width, Height);
+            var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0f, 8f, -8f);
+            camera.Transform.Rotation = Rotations.Euler(45f, 0f, 0f);
+            camera.ClearMode = CameraClearMode.SolidColor;
+            camera.ClearColor = Sky;
+
+            var character = new SceneObject("guard");
+            character.Transform.Position = new Vector3(1f, 0.5f, 1f);
+            var body = character.AddComponent<MeshRenderer>();
+            body.Mesh = Primitives.Cube;
+            body.Material = new Material(EngineColor.FromHex("#3060C0"));
+            var bar = Canvas.CreateWorldSpace("HP", character.Transform, new Vector3(0f, 1.2f, 0f), new Vector2(100f, 16f), 1.2f);
+            Part<Image>("back", bar.Transform).Color = Back;
+            var fill = Part<Image>("fill", bar.Transform);
+            fill.Color = Health;
+            fill.Type = ImageType.Filled;
+            fill.FillMethod = FillMethod.Horizontal;
+            fill.FillAmount = 0.6f;
+            var damage = Part<Text>("damage", bar.Transform);
+            damage.RectTransform.AnchoredPosition = new Vector2(0f, 30f);
+            damage.FontSize = 24f;
+            damage.SceneObject.AddComponent<FloatingText>().Play("-25");
+
+            var screen = new SceneObject("Screen").AddComponent<Canvas>();
+            screen.SceneObject.AddComponent<CanvasScaler>(); // 1080 x 1920 on 540 x 960: half a pixel a unit
+            var joystick = FloatingJoystick.Create(screen.Transform); // a ring 60 pixels in radius
+
+            scene.Start();
+            input.SetPointer(Press, true);
+            host.Step();
+            input.SetPointer(Press + new Vector2(200, 0));
+            host.Step();
+
+            var pixels = DrawOnce(scene);
+
+            // The bar: 1.2 units wide over the guard's head, red for its first 60%, dark after.
+            var centre = camera.WorldToScreenPoint(new Vector3(1f, 1.7f, 1f), new Vector2(Width, Height));
+            var width = bar.PixelRect.Width;
+            Assert.InRange(width, 40f, 200f);
+            var y = (int)centre.Y;
+            AssertColour(Health, pixels, (int)(centre.X - width * 0.4f), y);
+            AssertColour(Back, pixels, (int)(centre.X + width * 0.4f), y);
+            AssertColour(Sky, pixels, (int)(centre.X - width * 0.5f - 4f), y);
+            Assert.InRange(CountNear(pixels, EngineColor.White, (int)centre.X - 40, y + 5, (int)centre.X + 40, y + 40), 20, 2000); // the "-25"
+
+            // The joystick: a thin ring round the press point, the knob held at its edge to the right.
+            Assert.True(joystick.IsHeld);
+            Assert.True(Brightness(pixels, Press + new Vector2(0, 57)) > Brightness(Sky) + 150, "the ring's top");
+            Assert.True(Brightness(pixels, Press + new Vector2(-57, 0)) > Brightness(Sky) + 150, "the ring's left");
+            AssertColour(Sky, pixels, (int)Press.X, (int)Press.Y + 40); // inside the ring, clear of the knob
+            Assert.True(Brightness(pixels, Press + new Vector2(60, 10)) > Brightness(Sky) + 300, "the knob");
+            AssertColour(Sky, pixels, (int)Press.X + 200, (int)Press.Y); // where the pointer is: the knob stops at the range
+        }
+        finally { scene.Release(); }
+    }
+
+    static T Part<T>(string name, Transform parent) where T : Graphic, new()
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj.AddComponent<T>();
+    }
+
+    static int Brightness(Pixels pixels, Vector2 p) => pixels.At((int)p.X, Height - 1 - (int)p.Y).Sum;
+
+    static int Brightness(EngineColor c)
+    {
+        var (r, g, b, _) = c.ToBytes();
+        return r + g + b;
+    }
+
     static T Element<T>(string name, Transform parent, Vector2 size, Vector2 position) where T : Graphic, new()
     {
         var obj = new SceneObject(name, parent);
@@ -91,14 +185,17 @@ public class UiRenderTests
         return obj.AddComponent<T>();
     }
 
+    /// <summary>The world first when the scene has a camera (else black), then the canvases.</summary>
     static Pixels DrawOnce(GameScene scene)
     {
         using var window = new TestWindow(Width, Height);
+        using var renderer = new RaylibRenderer();
         try
         {
             return Pixels.Capture(() =>
             {
-                Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                if (Camera.MainOf(scene) is null) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                else renderer.Render(scene, Width, Height);
                 UiDrawing.Draw(scene, Width, Height);
             });
         }
