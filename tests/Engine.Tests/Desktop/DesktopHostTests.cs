@@ -127,6 +127,11 @@ public class DesktopHostTests
         }
     }
 
+    sealed class Walker : Component
+    {
+        protected override void Update() => Transform.Position += new Vector3(0.01f, 0f, 0.02f);
+    }
+
     [DisplayFact]
     public void ASteadyFrameAllocatesNothing()
     {
@@ -144,6 +149,25 @@ public class DesktopHostTests
         var rippler = s.AddRenderer("ripple", Vector3.Zero, new Material(EngineColor.Green), mesh)
             .SceneObject.AddComponent<Rippler>();
         new SceneObject("title").AddComponent<ScreenText>().Text = "Title";
+        // A character walking off with its health bar and a damage number still rising (its text laid out
+        // again at every new size), and a ring on a screen canvas.
+        var walker = new SceneObject("walker").AddComponent<Walker>();
+        var bar = Engine.UI.Canvas.CreateWorldSpace("HP", walker.Transform, new Vector3(0f, 1.5f, 0f), new Vector2(100f, 16f), 1f);
+        var back = new SceneObject("back", bar.Transform).AddComponent<Engine.UI.Image>();
+        back.RectTransform.Stretch();
+        var fill = new SceneObject("fill", bar.Transform).AddComponent<Engine.UI.Image>();
+        fill.RectTransform.Stretch();
+        fill.Type = Engine.UI.ImageType.Filled;
+        fill.FillMethod = Engine.UI.FillMethod.Horizontal;
+        fill.FillAmount = 0.5f;
+        var number = new SceneObject("damage", bar.Transform).AddComponent<Engine.UI.Text>();
+        number.RectTransform.Stretch();
+        var rising = number.SceneObject.AddComponent<Engine.UI.FloatingText>();
+        rising.Duration = 100f;
+        rising.Play("-25");
+        var screen = new SceneObject("screen").AddComponent<Engine.UI.Canvas>();
+        var ring = new SceneObject("ring", screen.Transform).AddComponent<Engine.UI.Image>();
+        ring.Sprite = Engine.UI.Sprite.Ring(10f);
 
         var host = new DesktopHost(s.Scene, new DesktopOptions { Frames = 91, Fps = 0, Width = 96, Height = 160 });
         var frameRate = Engine.Hosting.Application.TargetFrameRate;
