@@ -96,6 +96,28 @@ public class WorldSpaceCanvasTests
     }
 
     [Fact]
+    public void CopiesOfACharacterTemplateEachCarryTheirBarOverTheirOwnHead()
+    {
+        using var rig = new Rig();
+        var template = new Template("Guard");
+        var canvas = Canvas.CreateWorldSpace("HP", template.Root.Transform, new Vector3(0f, 2f, 0f), new Vector2(100f, 20f), 1f);
+        Stretched<Image>("fill", canvas.Transform);
+
+        var a = SceneObject.Instantiate(template);
+        var b = SceneObject.Instantiate(template);
+        a.Transform.Position = new Vector3(-2f, 0f, 10f);
+        b.Transform.Position = new Vector3(3f, 0f, 10f);
+        rig.Ui.Layout();
+
+        foreach (var guard in (ReadOnlySpan<SceneObject>)[a, b])
+        {
+            var fill = guard.GetComponentInChildren<Image>()!;
+            var expected = rig.Camera.WorldToScreenPoint(guard.Transform.Position + new Vector3(0f, 2f, 0f), new Vector2(Width, Height));
+            Approx.Equal(new Vector2(expected.X, expected.Y), ItemOf(rig.Ui, fill).ScreenRect.Center, 0.01f);
+        }
+    }
+
+    [Fact]
     public void BarsDrawUnderTheScreensUiFarthestFirstAndNeverCatchThePointer()
     {
         using var rig = new Rig();
