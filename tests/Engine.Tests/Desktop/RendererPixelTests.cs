@@ -108,6 +108,41 @@ public class RendererPixelTests
         }
     }
 
+    /// <summary>
+    /// A quad in front of the camera whose one blend shape slides it 2.4 units to the right: drawn
+    /// with the same renderer frame after frame, the picture follows the weight each time it changes,
+    /// so the GPU copy is sent again whenever the morph is redone.
+    /// </summary>
+    [DisplayFact]
+    public void TheDrawnMeshFollowsTheWeightsFromFrameToFrame()
+    {
+        using var s = new RenderScene();
+        s.AddClearCamera(Background);
+        var mesh = Primitives.Quad.Clone("slider");
+        var slide = new Vector3[mesh.VertexCount];
+        Array.Fill(slide, new Vector3(2.4f, 0f, 0f));
+        mesh.AddBlendShape("Slide", slide);
+        var obj = new Engine.Scene.SceneObject("slider");
+        obj.Transform.Position = new Vector3(-1.2f, 0f, 5f);
+        var renderer = obj.AddComponent<SkinnedMeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = Unlit(EngineColor.Red);
+        s.Start();
+
+        using var window = new TestWindow(Size, Size);
+        using var gpu = new RaylibRenderer();
+        // 1.2 units off centre at 5 units is pixel 37 (left) or 90 (right).
+        foreach (var (weight, left, right) in (ReadOnlySpan<(float, EngineColor, EngineColor)>)
+                 [(0f, EngineColor.Red, Background), (100f, Background, EngineColor.Red), (50f, Background, Background), (0f, EngineColor.Red, Background)])
+        {
+            renderer.SetBlendShapeWeight(0, weight);
+            var pixels = Pixels.Capture(() => gpu.Render(s.Scene, Size, Size));
+            pixels.AssertColor(left, 37, 64);
+            pixels.AssertColor(right, 90, 64);
+            if (weight == 50f) pixels.AssertColor(EngineColor.Red, 64, 64);
+        }
+    }
+
     static MeshRenderer Quad(RenderScene s, string name, Vector3 position, float yaw, Material material)
     {
         var renderer = s.AddRenderer(name, position, material, Primitives.Quad);
