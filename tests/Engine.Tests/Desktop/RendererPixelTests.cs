@@ -129,14 +129,13 @@ public class RendererPixelTests
         renderer.Material = Unlit(EngineColor.Red);
         s.Start();
 
-        using var window = new TestWindow(Size, Size);
-        using var gpu = new RaylibRenderer();
+        using var capture = new RenderCapture();
         // 1.2 units off centre at 5 units is pixel 37 (left) or 90 (right).
         foreach (var (weight, left, right) in (ReadOnlySpan<(float, EngineColor, EngineColor)>)
                  [(0f, EngineColor.Red, Background), (100f, Background, EngineColor.Red), (50f, Background, Background), (0f, EngineColor.Red, Background)])
         {
             renderer.SetBlendShapeWeight(0, weight);
-            var pixels = Pixels.Capture(() => gpu.Render(s.Scene, Size, Size));
+            var pixels = capture.Draw(s);
             pixels.AssertColor(left, 37, 64);
             pixels.AssertColor(right, 90, 64);
             if (weight == 50f) pixels.AssertColor(EngineColor.Red, 64, 64);
