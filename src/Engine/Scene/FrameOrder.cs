@@ -26,6 +26,8 @@ public static class FrameOrder
     public const int NavigationAgents = 0;
 
     // FramePhase.Animation
-    /// <summary>Particle systems; animators (and the events they raise) are to come before them.</summary>
+    /// <summary>Animators and the clip events they raise, first: an event may start an effect.</summary>
+    public const int Animators = 0;
+    /// <summary>Particle systems, after the animators whose events start them.</summary>
     public const int Particles = 100;
 }

@@ -18,8 +18,8 @@ namespace Engine.Scene;
 /// <item><term><see cref="Tweens"/></term><description><see cref="FrameOrder.Tweens"/>.</description></item>
 /// <item><term><see cref="Navigation"/></term><description><see cref="FrameOrder.NavigationAgents"/> agents
 /// move along their paths.</description></item>
-/// <item><term><see cref="Animation"/></term><description><see cref="FrameOrder.Particles"/> particle
-/// systems.</description></item>
+/// <item><term><see cref="Animation"/></term><description><see cref="FrameOrder.Animators"/> animators:
+/// transitions, clip events, poses; <see cref="FrameOrder.Particles"/> particle systems.</description></item>
 /// <item><term>9</term><description>the scene: late updates.</description></item>
 /// <item><term><see cref="CameraRig"/></term><description>nothing yet.</description></item>
 /// <item><term>11 to 13</term><description>the scene: deferred destroys; the host draws; end-of-frame
