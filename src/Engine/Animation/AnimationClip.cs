@@ -69,7 +69,16 @@ public sealed class AnimationClip : Motion
         return this;
     }
 
-    internal override void Freeze() => _frozen = true;
+    /// <summary>Fixes the curves and bakes them; a clip that several controllers play is baked once.</summary>
+    internal override void Freeze()
+    {
+        lock (_curves)
+        {
+            if (_frozen) return;
+            foreach (var curve in _curves) curve.Bake(Length);
+            _frozen = true;
+        }
+    }
 
     /// <summary>The clip's seconds at a state's normalised time: wrapped when looping, held at the ends otherwise.</summary>
     internal float LocalTime(double normalizedTime)

@@ -11,27 +11,28 @@ namespace Engine.Animation;
 /// </summary>
 internal sealed class AnimatorPose
 {
+    /// <summary>Everything about one bound transform, side by side: a frame walks them in order.</summary>
+    struct Bone
+    {
+        public Vector3 RestPosition, RestScale;
+        public Quaternion RestRotation;
+        public Vector3 Position, Scale;
+        public Vector4 Rotation;
+        public float PositionWeight, RotationWeight, ScaleWeight;
+        /// <summary>The nearest bound ancestor (-1 for none): a moved bone under a moved bone needn't be marked itself.</summary>
+        public int BoundParent;
+        public bool Moved;
+    }
+
     readonly ControllerPlan _plan;
     readonly Transform?[] _targets;
-    readonly Vector3[] _restPosition, _restScale, _position, _scale;
-    readonly Quaternion[] _restRotation;
-    readonly Vector4[] _rotation;
-    readonly float[] _positionWeight, _rotationWeight, _scaleWeight;
+    readonly Bone[] _bones;
 
     public AnimatorPose(ControllerPlan plan)
     {
         _plan = plan;
-        var n = plan.Paths.Length;
-        _targets = new Transform?[n];
-        _restPosition = new Vector3[n];
-        _restScale = new Vector3[n];
-        _restRotation = new Quaternion[n];
-        _position = new Vector3[n];
-        _scale = new Vector3[n];
-        _rotation = new Vector4[n];
-        _positionWeight = new float[n];
-        _rotationWeight = new float[n];
-        _scaleWeight = new float[n];
+        _targets = new Transform?[plan.Paths.Length];
+        _bones = new Bone[plan.Paths.Length];
     }
 
     public bool IsBound { get; private set; }
@@ -52,9 +53,16 @@ internal sealed class AnimatorPose
             var t = Resolve(root, _plan.Paths[i]);
             _targets[i] = t;
             if (t is null) continue;
-            _restPosition[i] = t.LocalPosition;
-            _restRotation[i] = t.LocalRotation;
-            _restScale[i] = t.LocalScale;
+            ref var b = ref _bones[i];
+            b.RestPosition = t.LocalPosition;
+            b.RestRotation = t.LocalRotation;
+            b.RestScale = t.LocalScale;
+        }
+        for (var i = 0; i < _targets.Length; i++)
+        {
+            var parent = -1;
+            for (var up = _targets[i]?.Parent; up is not null && parent < 0; up = up.Parent) parent = Array.IndexOf(_targets, up);
+            _bones[i].BoundParent = parent;
         }
         IsBound = true;
     }
@@ -67,77 +75,90 @@ internal sealed class AnimatorPose
         {
             if (_targets[i] is not { } t || t.SceneObject.IsDestroyed) continue;
             var channels = _plan.Channels[i];
-            if ((channels & ControllerPlan.Position) != 0) t.LocalPosition = _restPosition[i];
-            if ((channels & ControllerPlan.Rotation) != 0) t.LocalRotation = _restRotation[i];
-            if ((channels & ControllerPlan.Scale) != 0) t.LocalScale = _restScale[i];
+            ref var b = ref _bones[i];
+            if ((channels & ControllerPlan.Position) != 0) t.LocalPosition = b.RestPosition;
+            if ((channels & ControllerPlan.Rotation) != 0) t.LocalRotation = b.RestRotation;
+            if ((channels & ControllerPlan.Scale) != 0) t.LocalScale = b.RestScale;
         }
     }
 
     public void Begin()
     {
-        Array.Clear(_position);
-        Array.Clear(_rotation);
-        Array.Clear(_scale);
-        Array.Clear(_positionWeight);
-        Array.Clear(_rotationWeight);
-        Array.Clear(_scaleWeight);
+        var bones = _bones;
+        for (var i = 0; i < bones.Length; i++)
+        {
+            ref var b = ref bones[i];
+            b.Position = default;
+            b.Rotation = default;
+            b.Scale = default;
+            b.PositionWeight = b.RotationWeight = b.ScaleWeight = 0f;
+        }
     }
 
     public void Add(ClipPlan clip, float seconds, float weight)
     {
         var curves = clip.Curves;
         var slots = clip.Paths;
+        var bones = _bones;
         for (var c = 0; c < curves.Length; c++)
         {
             var curve = curves[c];
-            var i = slots[c];
+            ref var b = ref bones[slots[c]];
             switch (curve.Property)
             {
                 case AnimatedProperty.LocalPosition:
-                    _position[i] += curve.EvaluateVector(seconds) * weight;
-                    _positionWeight[i] += weight;
+                    b.Position += curve.SampleVector(seconds) * weight;
+                    b.PositionWeight += weight;
                     break;
                 case AnimatedProperty.LocalRotation:
-                    var q = curve.EvaluateRotation(seconds);
+                    var q = curve.SampleRotation(seconds);
                     // Sum on the rest pose's side of the sphere, so that q and -q blend as the same turn.
                     var v = new Vector4(q.X, q.Y, q.Z, q.W);
-                    var r = _restRotation[i];
-                    if (v.X * r.X + v.Y * r.Y + v.Z * r.Z + v.W * r.W < 0f) v = -v;
-                    _rotation[i] += v * weight;
-                    _rotationWeight[i] += weight;
+                    if (Quaternion.Dot(q, b.RestRotation) < 0f) v = -v;
+                    b.Rotation += v * weight;
+                    b.RotationWeight += weight;
                     break;
                 default:
-                    _scale[i] += curve.EvaluateVector(seconds) * weight;
-                    _scaleWeight[i] += weight;
+                    b.Scale += curve.SampleVector(seconds) * weight;
+                    b.ScaleWeight += weight;
                     break;
             }
         }
     }
 
-    /// <summary>Writes the summed pose; a value that didn't change isn't written, so a still pose costs no dirtying.</summary>
+    /// <summary>
+    /// Writes the summed pose. A transform whose values didn't change isn't touched, so a still
+    /// pose costs no dirtying; the moved ones are marked from the topmost down, once.
+    /// </summary>
     public void Write()
     {
-        for (var i = 0; i < _targets.Length; i++)
+        var bones = _bones;
+        var channels = _plan.Channels;
+        for (var i = 0; i < bones.Length; i++)
         {
+            ref var b = ref bones[i];
+            b.Moved = false;
             if (_targets[i] is not { } t || t.SceneObject.IsDestroyed) continue;
-            var channels = _plan.Channels[i];
-            if ((channels & ControllerPlan.Position) != 0)
+            var driven = channels[i];
+            var p = (driven & ControllerPlan.Position) != 0 ? b.Position + b.RestPosition * Rest(b.PositionWeight) : t.LocalPosition;
+            var s = (driven & ControllerPlan.Scale) != 0 ? b.Scale + b.RestScale * Rest(b.ScaleWeight) : t.LocalScale;
+            var q = t.LocalRotation;
+            if ((driven & ControllerPlan.Rotation) != 0)
             {
-                var p = _position[i] + _restPosition[i] * Rest(_positionWeight[i]);
-                if (p != t.LocalPosition) t.LocalPosition = p;
+                var r = b.RestRotation;
+                var sum = b.Rotation + new Vector4(r.X, r.Y, r.Z, r.W) * Rest(b.RotationWeight);
+                q = Quaternion.Normalize(new Quaternion(sum.X, sum.Y, sum.Z, sum.W));
             }
-            if ((channels & ControllerPlan.Rotation) != 0)
-            {
-                var r = _restRotation[i];
-                var sum = _rotation[i] + new Vector4(r.X, r.Y, r.Z, r.W) * Rest(_rotationWeight[i]);
-                var q = Quaternion.Normalize(new Quaternion(sum.X, sum.Y, sum.Z, sum.W));
-                if (q != t.LocalRotation) t.LocalRotation = q;
-            }
-            if ((channels & ControllerPlan.Scale) != 0)
-            {
-                var s = _scale[i] + _restScale[i] * Rest(_scaleWeight[i]);
-                if (s != t.LocalScale) t.LocalScale = s;
-            }
+            if (p == t.LocalPosition && q == t.LocalRotation && s == t.LocalScale) continue;
+            t.SetLocalPoseUnmarked(p, q, s);
+            b.Moved = true;
+        }
+        for (var i = 0; i < bones.Length; i++)
+        {
+            if (!bones[i].Moved) continue;
+            var covered = false;
+            for (var up = bones[i].BoundParent; up >= 0 && !covered; up = bones[up].BoundParent) covered = bones[up].Moved;
+            if (!covered) _targets[i]!.MarkMoved();
         }
     }
 

@@ -301,6 +301,21 @@ public class Transform
         _children = null;
     }
 
+    /// <summary>
+    /// Sets the local placement without marking anything: the caller marks this transform or an
+    /// ancestor with <see cref="MarkMoved"/> before the frame goes on. An animator posing a
+    /// skeleton marks its topmost moved limb once instead of every limb's subtree per channel.
+    /// </summary>
+    internal void SetLocalPoseUnmarked(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        _localScale = scale;
+    }
+
+    /// <summary>Counts this transform and everything below it as moved (see <see cref="SetLocalPoseUnmarked"/>).</summary>
+    internal void MarkMoved() => MarkDirty();
+
     void MarkDirty()
     {
         Version++;

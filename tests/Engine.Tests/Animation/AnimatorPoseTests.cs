@@ -41,6 +41,27 @@ public class AnimatorPoseTests
         Approx.Equal(Vector3.One, arm.LocalScale);
     }
 
+    [Fact]
+    public void World_placements_below_posed_limbs_follow_the_pose_every_frame()
+    {
+        using var rig = new AnimatorRig();
+        var clip = new AnimationClip("bob", 1f, loop: true)
+            .SetKeys("Torso", AnimatedProperty.LocalPosition, (0f, Vector3.Zero), (0.5f, new Vector3(0, 2, 0)), (0.6f, new Vector3(0, 2, 0)), (1f, Vector3.Zero))
+            .SetKeys(AnimatorRig.Fist, AnimatedProperty.LocalPosition, (0f, new Vector3(0.5f, 0, 0)), (1f, new Vector3(1.5f, 0, 0)));
+        var c = new AnimatorController();
+        c.AddState("Bob", clip);
+        var animator = rig.Character(c);
+        var torso = animator.Transform.Find("Torso")!;
+        var arm = animator.Transform.Find(AnimatorRig.Fist)!.Parent!;
+        var fist = animator.Transform.Find(AnimatorRig.Fist)!;
+        for (var frame = 0; frame < 15; frame++)
+        {
+            _ = fist.Position; // cached from the last frame's pose
+            rig.Step();
+            Approx.Equal(torso.LocalPosition + arm.LocalPosition + fist.LocalPosition, fist.Position);
+        }
+    }
+
     [Theory]
     [InlineData(-1f, 1f, 1f)]
     [InlineData(0f, 1f, 1f)]
