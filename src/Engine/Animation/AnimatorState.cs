@@ -4,7 +4,7 @@ namespace Engine.Animation;
 /// A node of a controller: it plays its <see cref="Motion"/> (a clip, a blend, or nothing: a
 /// clip-less state lasts one second and poses nothing, for machines such as a camera rig that
 /// only read which state is current) at <see cref="Speed"/> times the float
-/// <see cref="SpeedParameter"/> when one is named ("fightSpeed").
+/// <see cref="SpeedParameter"/> when one is named (a fight played faster).
 /// </summary>
 public sealed class AnimatorState
 {

@@ -49,7 +49,7 @@ public sealed class AnimatorStateTransition
 
     /// <summary>
     /// For any-state transitions: whether it may restart the state it leads to while that state
-    /// plays. Off by default, so that an any-state transition held by a bool ("isDead") doesn't
+    /// plays. Off by default, so that an any-state transition held by a bool (a death) doesn't
     /// restart its state every frame. A state's own transition to itself always restarts it.
     /// </summary>
     public bool CanTransitionToSelf { get; set; }

@@ -1,11 +1,11 @@
 namespace Engine.Animation;
 
 /// <summary>
-/// Clips placed at thresholds along one float parameter ("Speed"): a value between two thresholds
+/// Clips placed at thresholds along one float parameter (a speed): a value between two thresholds
 /// plays both neighbours, weighted by linear interpolation; outside the range the end clip plays
 /// alone. Every clip runs at the state's normalised time, and the state lasts the weighted mean of
 /// the two clips' lengths, so a walk and a run stay in step. Events come from the heavier clip
-/// only, so two blended step cycles don't both call "FootR".
+/// only, so two blended step cycles don't both call the same footstep.
 /// </summary>
 public sealed class BlendTree1D : Motion
 {
