@@ -1,3 +1,5 @@
+using Engine.Scene;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Engine.Animation;
 /// structure (parameters, states, transitions, conditions, motions and their clips): adding to it
 /// afterwards throws, while the tuning values (speeds, durations, exit times) may still change.
 /// </summary>
+[SharedAsset]
 public sealed class AnimatorController
 {
     readonly List<AnimatorControllerParameter> _parameters = new();

@@ -1,6 +1,9 @@
+using Engine.Scene;
+
 namespace Engine.Animation;
 
 /// <summary>What a state plays: a clip, or a blend of clips. A state without one is clip-less.</summary>
+[SharedAsset]
 public abstract class Motion
 {
     private protected Motion(string name) => Name = name;
