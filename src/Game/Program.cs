@@ -44,6 +44,8 @@ public static class Program
             var assets = GameData.DefaultAssetsDirectory;
             data = GameData.Load(assets);
             world = WorldDataFiles.Load(assets, data.Map);
+            // Checked here with the rest, so a broken script stops start-up rather than a level.
+            GuardTreeFile.Load(assets);
         }
         catch (GameDataException e)
         {

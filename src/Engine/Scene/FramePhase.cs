@@ -13,8 +13,8 @@ namespace Engine.Scene;
 /// playheads and delayed plays.</description></item>
 /// <item><term><see cref="Physics"/></term><description><see cref="FrameOrder.PhysicsStep"/> the step and
 /// its contact and trigger callbacks.</description></item>
-/// <item><term>3 to 5</term><description>the scene: pending starts, updates, then due delayed calls and
-/// resumed routines.</description></item>
+/// <item><term>3 to 5</term><description>the scene: pending starts, updates (behaviour trees tick in their
+/// runners' updates), then due delayed calls and resumed routines.</description></item>
 /// <item><term><see cref="Tweens"/></term><description><see cref="FrameOrder.Tweens"/>.</description></item>
 /// <item><term><see cref="Navigation"/></term><description><see cref="FrameOrder.NavigationAgents"/> agents
 /// move along their paths.</description></item>
@@ -25,7 +25,7 @@ namespace Engine.Scene;
 /// <item><term>11 to 13</term><description>the scene: deferred destroys; the host draws; end-of-frame
 /// routines.</description></item>
 /// </list>
-/// Keys are spaced by 100 so that a system joining a phase (animators, guard AI, the camera rig)
+/// Keys are spaced by 100 so that a system joining a phase (animators, the camera rig)
 /// takes a key between those it must follow and precede, and is added to this list.
 /// </summary>
 public enum FramePhase
