@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Scene;
 
 namespace Engine.AI;
 
@@ -20,6 +21,7 @@ namespace Engine.AI;
 /// or a <c>tree("Name")</c>. Comments start with <c>//</c> or <c>#</c>; blank lines are skipped.
 /// </para>
 /// </summary>
+[SharedAsset]
 public sealed class BehaviourTree
 {
     readonly string[] _taskNames;
