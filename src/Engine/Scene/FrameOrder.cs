@@ -30,4 +30,10 @@ public static class FrameOrder
     public const int Animators = 0;
     /// <summary>Particle systems, after the animators whose events start them.</summary>
     public const int Particles = 100;
+
+    // FramePhase.CameraRig
+    /// <summary>Camera shakes age and sum up first, so the brains add this frame's shake.</summary>
+    public const int CameraShakes = 0;
+    /// <summary>Camera brains: the virtual cameras are worked out and the drawn cameras placed.</summary>
+    public const int CameraBrains = 100;
 }

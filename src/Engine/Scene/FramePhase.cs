@@ -21,7 +21,9 @@ namespace Engine.Scene;
 /// <item><term><see cref="Animation"/></term><description><see cref="FrameOrder.Animators"/> animators:
 /// transitions, clip events, poses; <see cref="FrameOrder.Particles"/> particle systems.</description></item>
 /// <item><term>9</term><description>the scene: late updates.</description></item>
-/// <item><term><see cref="CameraRig"/></term><description>nothing yet.</description></item>
+/// <item><term><see cref="CameraRig"/></term><description><see cref="FrameOrder.CameraShakes"/> camera
+/// shakes; <see cref="FrameOrder.CameraBrains"/> the brains work out the virtual cameras and place the
+/// drawn cameras, after the late updates so that a target moved there is framed this frame.</description></item>
 /// <item><term>11 to 13</term><description>the scene: deferred destroys; the host draws; end-of-frame
 /// routines.</description></item>
 /// </list>
