@@ -16,7 +16,8 @@ public sealed class ParticleFeedback : FeedbackEffect
 
     protected internal override void Play(FeedbackPlayer player, Vector3 position, float intensity)
     {
-        if (Particles is not { IsDestroyed: false } particles) return;
+        // A system that is switched off is never stepped, so it would be "playing" for ever.
+        if (Particles is not { IsActiveAndEnabled: true } particles) return;
         if (MoveToPosition) particles.Transform.Position = position;
         particles.Stop();
         particles.Play();
@@ -28,5 +29,5 @@ public sealed class ParticleFeedback : FeedbackEffect
     }
 
     protected internal override bool IsPlaying(FeedbackPlayer player) =>
-        Particles is { IsDestroyed: false, IsAlive: true };
+        Particles is { IsActiveAndEnabled: true, IsAlive: true };
 }
