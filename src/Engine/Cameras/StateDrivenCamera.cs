@@ -2,7 +2,7 @@ namespace Engine.Cameras;
 
 /// <summary>
 /// A camera that shows one of its child cameras, picked by the state its <see cref="StateSource"/> is
-/// in (an animator's, through an adapter), and blends between them: by the rule of
+/// in (an animator's, through <see cref="AnimatorStateSource"/>), and blends between them: by the rule of
 /// <see cref="CustomBlends"/> that fits the hand-over, else <see cref="DefaultBlend"/>. A state with
 /// no instruction keeps the child shown; before any state matched, the first instruction's camera is
 /// shown. Children are the cameras below it in the hierarchy, which the brain leaves to it.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Cameras;
 using Engine.Mathematics;
 using Engine.Scene;
@@ -116,5 +117,41 @@ public class StateDrivenCameraTests
         Approx.Equal(new Vector3(before.X * 0.9f, 0f, 0f), rig.Position, 1e-3f);
         rig.RunFor(1f);
         Approx.Equal(Vector3.Zero, rig.Position, 1e-4f);
+    }
+
+    [Fact]
+    public void AnAnimatorDrivesTheChoiceFromTheStartOfEachTransition()
+    {
+        var controller = new AnimatorController("Camera");
+        controller.AddTrigger("doPan");
+        controller.AddBool("isFight");
+        var pan = controller.AddState("Pan");
+        var movement = controller.AddState("Movement");
+        var fight = controller.AddState("Fight");
+        pan.AddTransition(movement).When("doPan").WithDuration(0.5f);
+        movement.AddTransition(fight).When("isFight").WithDuration(0.5f);
+        fight.AddTransition(movement).WhenNot("isFight").WithDuration(0.5f);
+
+        Animator animator = null!;
+        using var f = new Fixture(f =>
+        {
+            animator = new SceneObject("Camera animator").AddComponent<Animator>();
+            animator.Controller = controller;
+            f.Parent.StateSource = new AnimatorStateSource(animator);
+            f.Parent.Map("Movement", f.Win); // the third child stands in for the movement camera
+        });
+        Assert.Same(f.Pan, f.Parent.LiveChild);
+
+        animator.SetTrigger("doPan");
+        f.Rig.Run();
+        Assert.True(animator.IsInTransition);
+        Assert.Same(f.Win, f.Parent.LiveChild); // the camera blend starts with the animator's
+
+        animator.SetBool("isFight", true); // taken once the pan transition is over
+        f.Rig.RunFor(1.2f);
+        Assert.Same(f.Fight, f.Parent.LiveChild);
+        animator.SetBool("isFight", false);
+        f.Rig.Run();
+        Assert.Same(f.Win, f.Parent.LiveChild);
     }
 }
