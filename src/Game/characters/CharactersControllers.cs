@@ -13,7 +13,15 @@ public class CharactersControllers : Component
     // The current user player, read everywhere; per thread so scenes in side-by-side tests keep their own.
     [ThreadStatic] static PlayerFacade? userPlayer;
 
-    public static PlayerFacade? _userPlayer { get => userPlayer; set => userPlayer = value; }
+    /// <summary>
+    /// The user player of the running scene. One left over from another scene on this thread (an
+    /// earlier test's) reads as none, as a destroyed one does.
+    /// </summary>
+    public static PlayerFacade? _userPlayer
+    {
+        get => userPlayer.IsAlive() && userPlayer!.SceneObject.Scene == GameScene.Current ? userPlayer : null;
+        set => userPlayer = value;
+    }
 
     /// <summary>The level's guards in spawning order (guards, the big guard, a highlighted guard); never the boss.</summary>
     protected virtual IEnumerable<PlayerFacade> GetGuards() => [];

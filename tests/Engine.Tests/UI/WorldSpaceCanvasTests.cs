@@ -189,17 +189,28 @@ public class WorldSpaceCanvasTests
         input.SetPointer(new Vector2(270, 300), true);
         rig.Host.Step(3);
 
-        long before = 0;
-        for (var frame = 0; frame < 30; frame++)
+        // Three windows of frames, after a warm-up: a frame that allocates shows in every window, while
+        // the runtime's own one-off work (a method recompiled at a higher tier on a busy machine) can
+        // land in one of them only.
+        var frame = 0;
+        void Frame()
         {
-            if (frame == 10) before = GC.GetAllocatedBytesForCurrentThread();
-            input.SetPointer(new Vector2(270 + frame, 300 + frame));
+            input.SetPointer(new Vector2(270 + frame % 40, 300 + frame % 40));
             for (var i = 0; i < characters.Count; i++) characters[i].Position += new Vector3(0.01f, 0f, i % 2 == 0 ? 0.05f : -0.05f);
             rig.Host.Step();
             rig.Ui.Layout(); // as drawing does
+            frame++;
+        }
+        for (var i = 0; i < 10; i++) Frame();
+        var fewest = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++) Frame();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
         Assert.True(joystick.IsHeld);
     }
 }
