@@ -10,8 +10,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs a scene in a resizable window named and sized by the game's <see cref="GameIdentity"/>. Each frame: read the window's input, pump audio,
 /// run the scene's frame (input to destroys), draw the world and then the UI, and end the frame
-/// (end-of-frame routines). Escape belongs to the game; closing the window or
-/// <see cref="Application.Quit"/> ends the loop. Without a display it refuses to start.
+/// (end-of-frame routines). Escape belongs to the game; <see cref="Application.Quit"/> ends the loop,
+/// and so does the window's close button unless the game cancels <see cref="Application.CloseRequested"/>.
+/// Without a display it refuses to start.
 /// </summary>
 public sealed class DesktopHost : IHost
 {
@@ -96,8 +97,9 @@ public sealed class DesktopHost : IHost
         var exitCode = ExitOk;
         var screenshotTaken = false;
 
-        while (!QuitRequested && !Raylib.WindowShouldClose())
+        while (!QuitRequested)
         {
+            if (Raylib.WindowShouldClose() && Application.RequestClose()) break;
             if (Application.TargetFrameRate != appliedFrameRate)
             {
                 appliedFrameRate = Application.TargetFrameRate;

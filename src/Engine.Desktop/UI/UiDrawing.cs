@@ -13,31 +13,85 @@ namespace Engine.Desktop.UI;
 /// Draws the scene's screen-space canvases after the 3D pass, bottom-most first (canvas sort order,
 /// then hierarchy order), with raylib shapes, textures and the bundled font. The engine counts pixels
 /// from the bottom-left and raylib from the top-left: rectangles are flipped here and nowhere else.
-/// Colours carry the canvas groups' alpha and the buttons' tints. Fonts and pictures are loaded on
-/// first use; <see cref="Release"/> forgets them before the window closes.
+/// Colours carry the canvas groups' alpha and the buttons' tints. An item under a mask is drawn
+/// inside the mask's rectangle (the scissor); the shapes that clip themselves (bars, shines) clip to
+/// the part they share with it. Fonts and pictures are loaded on first use; <see cref="Release"/>
+/// forgets them before the window closes. Drawing only lays the canvases out: the layout groups were
+/// arranged before (see <see cref="LayoutRebuilder"/>).
 /// </summary>
 public static class UiDrawing
 {
+    // The scissor of the item being drawn (raylib pixels, y down): a mask's rectangle, or none.
+    static bool _clipped;
+    static int _clipX0, _clipY0, _clipX1, _clipY1;
+
     public static void Draw(GameScene scene, int screenWidth, int screenHeight)
     {
         if (scene.FindService<UiSystem>() is not { Canvases.Count: > 0 } ui || !Raylib.IsWindowReady()) return;
         ui.Layout();
         var items = ui.Items;
-        for (var i = 0; i < items.Count; i++)
+        UiRect? clip = null;
+        try
         {
-            var item = items[i];
-            var colour = item.Graphic.Color * item.Graphic.Tint;
-            colour = colour with { A = colour.A * item.Alpha };
-            if (colour.A <= 0.002f) continue;
-            switch (item.Graphic)
+            for (var i = 0; i < items.Count; i++)
             {
-                case Image image:
-                    DrawImage(image, item, colour, screenHeight);
-                    DrawShine(image, item, screenHeight);
-                    break;
-                case Text text: DrawText(text, item, colour, screenHeight); break;
+                var item = items[i];
+                var colour = item.Graphic.Color * item.Graphic.Tint;
+                colour = colour with { A = colour.A * item.Alpha };
+                if (colour.A <= 0.002f) continue;
+                if (item.Clip != clip)
+                {
+                    clip = item.Clip;
+                    SetClip(clip, screenHeight);
+                }
+                switch (item.Graphic)
+                {
+                    case Image image:
+                        DrawImage(image, item, colour, screenHeight);
+                        DrawShine(image, item, screenHeight);
+                        break;
+                    case RawImage raw: DrawRawImage(raw, item, colour, screenHeight); break;
+                    case Text text: DrawText(text, item, colour, screenHeight); break;
+                }
             }
         }
+        finally { SetClip(null, screenHeight); }
+    }
+
+    static void SetClip(UiRect? clip, int screenHeight)
+    {
+        if (clip is not { } c)
+        {
+            if (_clipped) Raylib.EndScissorMode();
+            _clipped = false;
+            return;
+        }
+        _clipped = true;
+        _clipX0 = (int)MathF.Floor(c.X);
+        _clipY0 = (int)MathF.Floor(screenHeight - c.YMax);
+        _clipX1 = (int)MathF.Ceiling(c.XMax);
+        _clipY1 = (int)MathF.Ceiling(screenHeight - c.Y);
+        Raylib.BeginScissorMode(_clipX0, _clipY0, Math.Max(0, _clipX1 - _clipX0), Math.Max(0, _clipY1 - _clipY0));
+    }
+
+    // A shape's own scissor (raylib pixels), inside the mask's when there is one.
+    static void BeginScissor(int x0, int y0, int x1, int y1)
+    {
+        if (_clipped)
+        {
+            x0 = Math.Max(x0, _clipX0);
+            y0 = Math.Max(y0, _clipY0);
+            x1 = Math.Min(x1, _clipX1);
+            y1 = Math.Min(y1, _clipY1);
+        }
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // Back to the mask's scissor, or none.
+    static void EndScissor()
+    {
+        if (_clipped) Raylib.BeginScissorMode(_clipX0, _clipY0, Math.Max(0, _clipX1 - _clipX0), Math.Max(0, _clipY1 - _clipY0));
+        else Raylib.EndScissorMode();
     }
 
     /// <summary>Unloads the fonts and pictures; call while the window is still open, before closing it.</summary>
@@ -157,13 +211,9 @@ public static class UiDrawing
             clip.Height = box.Height * amount;
             if (image.FillOrigin == 0) clip.Y = box.Y + box.Height - clip.Height; // the bottom, in raylib's y-down
         }
-        var x0 = (int)MathF.Floor(clip.X);
-        var y0 = (int)MathF.Floor(clip.Y);
-        var x1 = (int)MathF.Ceiling(clip.X + clip.Width);
-        var y1 = (int)MathF.Ceiling(clip.Y + clip.Height);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        BeginScissor((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.X + clip.Width), (int)MathF.Ceiling(clip.Y + clip.Height));
         DrawShape(sprite, image, box, centre, item, colour);
-        Raylib.EndScissorMode();
+        EndScissor();
     }
 
     // A sweep from the origin side, as a fan of thin triangles out to the rectangle's edge (or the ellipse's).
@@ -202,6 +252,29 @@ public static class UiDrawing
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
+    // ------------------------------------------------------------------ raw images
+
+    // A texture the back end has made: a render target (stored bottom row first, so drawn flipped) or a picture.
+    static void DrawRawImage(RawImage raw, in UiDrawItem item, EngineColor colour, int screenHeight)
+    {
+        Texture2D texture;
+        bool upsideDown;
+        switch (raw.Texture?.BackendHandle)
+        {
+            case RenderTexture2D target: texture = target.Texture; upsideDown = true; break;
+            case Texture2D picture: texture = picture; upsideDown = false; break;
+            default: return;
+        }
+        if (texture.Id == 0) return;
+        var uv = raw.UvRect;
+        var source = upsideDown
+            ? new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, -uv.Height * texture.Height)
+            : new Rectangle(uv.X * texture.Width, (1f - uv.YMax) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+        var box = Unrotated(item, raw.RectTransform, screenHeight, out var centre);
+        var dest = new Rectangle(centre.X, centre.Y, box.Width, box.Height);
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(box.Width, box.Height) * 0.5f, -item.Rotation, ToRaylib(colour));
+    }
+
     // ------------------------------------------------------------------ shine
 
     // The glint of a ShineEffect: a band leaning 45 degrees, clipped to the image's bounds. At
@@ -222,11 +295,9 @@ public static class UiDrawing
         var y = top + bounds.Height * 0.5f;
         var length = (bounds.Height + band) * Sqrt2;
 
-        var x0 = (int)MathF.Floor(bounds.X);
-        var y0 = (int)MathF.Floor(top);
-        Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(bounds.X + bounds.Width) - x0, (int)MathF.Ceiling(top + bounds.Height) - y0);
+        BeginScissor((int)MathF.Floor(bounds.X), (int)MathF.Floor(top), (int)MathF.Ceiling(bounds.X + bounds.Width), (int)MathF.Ceiling(top + bounds.Height));
         Raylib.DrawRectanglePro(new Rectangle(x, y, band, length), new Vector2(band, length) * 0.5f, 45f, ToRaylib(colour));
-        Raylib.EndScissorMode();
+        EndScissor();
     }
 
     // ------------------------------------------------------------------ texts

@@ -37,4 +37,28 @@ public static class Application
     public static bool IsQuitting => Host?.QuitRequested ?? false;
 
     public static void Quit() => Host?.Quit();
+
+    /// <summary>
+    /// The window's close button was pressed. A handler that cancels the request keeps the game
+    /// running (it shows its own confirmation, whose confirm button calls <see cref="Quit"/>); with
+    /// no handler, or none cancelling, the game quits as it always did.
+    /// </summary>
+    public static event Action<CloseRequest>? CloseRequested;
+
+    /// <summary>What a host does when the user closes its window: asks the handlers, and quits unless one cancels. True when quitting.</summary>
+    public static bool RequestClose()
+    {
+        var request = new CloseRequest();
+        if (CloseRequested is { } handlers)
+        {
+            foreach (var handler in handlers.GetInvocationList())
+            {
+                try { ((Action<CloseRequest>)handler)(request); }
+                catch (Exception e) { Log.Exception(e); }
+            }
+        }
+        if (request.IsCancelled) return false;
+        Quit();
+        return true;
+    }
 }

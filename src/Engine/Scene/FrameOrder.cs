@@ -11,6 +11,8 @@ public static class FrameOrder
     public const int InputLatch = 0;
     /// <summary>Pointer events to the UI, after the latch they read.</summary>
     public const int UiPointer = 100;
+    /// <summary>The back key goes to its one current listener, read from the latched keyboard.</summary>
+    public const int BackKey = 120;
     /// <summary>Floating joysticks, after the UI has said whether a press landed on it; before any Update reads their axes.</summary>
     public const int Joysticks = 150;
     /// <summary>Audio playheads and delayed plays, last: a sound that a press on the UI starts counts this frame.</summary>
@@ -36,4 +38,8 @@ public static class FrameOrder
     public const int CameraShakes = 0;
     /// <summary>Camera brains: the virtual cameras are worked out and the drawn cameras placed.</summary>
     public const int CameraBrains = 100;
+
+    // FramePhase.UiLayout
+    /// <summary>Layout groups and content-size fitters, only when something under them changed.</summary>
+    public const int UiLayout = 0;
 }

@@ -9,7 +9,8 @@ namespace Engine.Scene;
 /// <list type="table">
 /// <item><term><see cref="Input"/></term><description><see cref="FrameOrder.InputLatch"/> the devices'
 /// state for the frame; <see cref="FrameOrder.UiPointer"/> pointer events to the UI, read from that
-/// state; <see cref="FrameOrder.Joysticks"/> floating joysticks' axes; <see cref="FrameOrder.Audio"/>
+/// state; <see cref="FrameOrder.BackKey"/> the back key to its current listener;
+/// <see cref="FrameOrder.Joysticks"/> floating joysticks' axes; <see cref="FrameOrder.Audio"/>
 /// playheads and delayed plays.</description></item>
 /// <item><term><see cref="Physics"/></term><description><see cref="FrameOrder.PhysicsStep"/> the step and
 /// its contact and trigger callbacks.</description></item>
@@ -24,8 +25,11 @@ namespace Engine.Scene;
 /// <item><term><see cref="CameraRig"/></term><description><see cref="FrameOrder.CameraShakes"/> camera
 /// shakes; <see cref="FrameOrder.CameraBrains"/> the brains work out the virtual cameras and place the
 /// drawn cameras, after the late updates so that a target moved there is framed this frame.</description></item>
-/// <item><term>11 to 13</term><description>the scene: deferred destroys; the host draws; end-of-frame
-/// routines.</description></item>
+/// <item><term>11</term><description>the scene: deferred destroys.</description></item>
+/// <item><term><see cref="UiLayout"/></term><description><see cref="FrameOrder.UiLayout"/> layout groups and
+/// size fitters arrange what changed this frame, after everything that could change it (destroys
+/// included) and before the host draws.</description></item>
+/// <item><term>13 and 14</term><description>the host draws; the scene: end-of-frame routines.</description></item>
 /// </list>
 /// Keys are spaced by 100 so that a system joining a phase (animators, the camera rig)
 /// takes a key between those it must follow and precede, and is added to this list.
@@ -40,6 +44,7 @@ public enum FramePhase
     Animation = 8,
     // 9 late updates are run by the scene itself.
     CameraRig = 10,
-    // 11 deferred destroys are run by the scene itself; 12 drawing is the host's.
-    // 13 end-of-frame routines are run by the scene itself.
+    // 11 deferred destroys are run by the scene itself.
+    UiLayout = 12,
+    // 13 drawing is the host's; 14 end-of-frame routines are run by the scene itself.
 }

@@ -7,7 +7,7 @@ namespace Engine.Scene;
 /// Build the initial objects, call <see cref="Start"/> (every Awake runs, in hierarchy order), then
 /// let a host call <see cref="RunFrame"/> / <see cref="EndFrame"/> each frame. Frame order:
 /// input, physics, pending starts, updates, delayed calls and routines, tweens, navigation,
-/// animation, late updates, camera rig, destroys, (drawing by the host), end-of-frame routines.
+/// animation, late updates, camera rig, destroys, UI layout, (drawing by the host), end-of-frame routines.
 /// </summary>
 public sealed class GameScene
 {
@@ -52,6 +52,15 @@ public sealed class GameScene
     public MainThreadSynchronizationContext SyncContext { get; }
     public bool IsStarted { get; private set; }
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>
+    /// Goes up whenever an object changes parent, place among its siblings, or whether it is active
+    /// in the hierarchy: systems that arrange children (the UI's layout groups) look at it instead
+    /// of walking the tree every frame.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void OnHierarchyChanged() => HierarchyVersion++;
 
     /// <summary>Counts live objects (for tests and diagnostics).</summary>
     public int ObjectCount => _objects.Count - _deadObjects;
@@ -137,7 +146,7 @@ public sealed class GameScene
         foreach (var child in obj.Transform.Children.ToArray()) AwakeTree(child.SceneObject);
     }
 
-    /// <summary>Steps 1 to 11 of a frame. The host draws after it and then calls <see cref="EndFrame"/>.</summary>
+    /// <summary>Steps 1 to 12 of a frame. The host draws after it and then calls <see cref="EndFrame"/>.</summary>
     public void RunFrame(float deltaTime, float unscaledDeltaTime)
     {
         MakeCurrent();
@@ -158,9 +167,10 @@ public sealed class GameScene
         RunUpdates(_lateUpdates, ref _deadLateUpdates, late: true);
         RunHooks(FramePhase.CameraRig);
         RunDestroys();
+        RunHooks(FramePhase.UiLayout);
     }
 
-    /// <summary>Step 13: end-of-frame routines, after drawing.</summary>
+    /// <summary>Step 14: end-of-frame routines, after drawing.</summary>
     public void EndFrame()
     {
         MakeCurrent();
@@ -411,6 +421,7 @@ public sealed class GameScene
         obj.Transform.Parent?.RemoveChild(obj.Transform);
         RemoveRoot(obj);
         obj.ReleaseDestroyedTree();
+        OnHierarchyChanged();
     }
 
     /// <summary>

@@ -321,6 +321,7 @@ public sealed class SceneObject : Transform
                   (parent is null ? Scene.IsRoot(this) : parent.SceneObject._activeInHierarchy);
         if (now == wasActive && now == _activeInHierarchy) return;
         _activeInHierarchy = now;
+        Scene?.OnHierarchyChanged();
         if (now) Scene!.OnBecameActive(this);
         else Scene?.OnBecameInactive(this);
         for (var i = 0; i < Transform.ChildCount; i++)

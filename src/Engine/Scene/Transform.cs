@@ -242,6 +242,7 @@ public class Transform
         // Placement first, activation after: components woken by the move (colliders registering)
         // see where they are, and don't take their own placement for a move.
         SceneObject.OnParentChanged(wasActive);
+        SceneObject.Scene?.OnHierarchyChanged();
     }
 
     /// <summary>Takes another transform's local placement as it is (a copy being made).</summary>
@@ -263,6 +264,7 @@ public class Transform
         var siblings = _parent._children!;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        SceneObject.Scene?.OnHierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

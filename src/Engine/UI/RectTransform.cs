@@ -31,20 +31,20 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { Adopt(); _anchorMin = value; Relayout(); }
+        set { Adopt(); Change(ref _anchorMin, value); }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { Adopt(); _anchorMax = value; Relayout(); }
+        set { Adopt(); Change(ref _anchorMax, value); }
     }
 
     /// <summary>The point the element scales and rotates about, as a fraction of its own rectangle.</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set { Adopt(); _pivot = value; Relayout(); }
+        set { Adopt(); Change(ref _pivot, value); }
     }
 
     public Vector2 AnchoredPosition
@@ -57,7 +57,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { Adopt(); _sizeDelta = value; Relayout(); }
+        set { Adopt(); Change(ref _sizeDelta, value); }
     }
 
     /// <summary>Lower-left corner's offset from the lower-left anchor.</summary>
@@ -68,9 +68,11 @@ public sealed class RectTransform : Component
         {
             Adopt();
             var change = value - (_anchoredPosition - _sizeDelta * _pivot);
+            if (change == Vector2.Zero) return;
             _sizeDelta -= change;
             _anchoredPosition += change * (Vector2.One - _pivot);
             Relayout();
+            LayoutRebuilder.OnRectChanged(this, resized: false);
         }
     }
 
@@ -82,9 +84,11 @@ public sealed class RectTransform : Component
         {
             Adopt();
             var change = value - (_anchoredPosition + _sizeDelta * (Vector2.One - _pivot));
+            if (change == Vector2.Zero) return;
             _sizeDelta += change;
             _anchoredPosition += change * _pivot;
             Relayout();
+            LayoutRebuilder.OnRectChanged(this, resized: false);
         }
     }
 
@@ -115,8 +119,7 @@ public sealed class RectTransform : Component
     {
         Adopt();
         EnsureLaidOut();
-        _sizeDelta += size - _size;
-        Relayout();
+        Change(ref _sizeDelta, _sizeDelta + size - _size);
     }
 
     /// <summary>The four corners in world space (screen pixels in a screen-space canvas): lower-left, upper-left, upper-right, lower-right.</summary>
@@ -199,6 +202,16 @@ public sealed class RectTransform : Component
         _anchoredPosition = Vector2.Zero;
         _sizeDelta = Vector2.Zero;
         Relayout();
+        LayoutRebuilder.OnRectChanged(this, resized: false);
+    }
+
+    // A setting that shapes the rectangle: layout groups and fitters hear of a real change.
+    void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        Relayout();
+        LayoutRebuilder.OnRectChanged(this, resized: false);
     }
 
     // ------------------------------------------------------------------ layout
@@ -212,10 +225,45 @@ public sealed class RectTransform : Component
         var parentMin = -parentPivot * parentSize;
         var aMin = parentMin + _anchorMin * parentSize;
         var aMax = parentMin + _anchorMax * parentSize;
-        _size = aMax - aMin + _sizeDelta;
+        var size = aMax - aMin + _sizeDelta;
+        var resized = _laidOut && size != _size;
+        _size = size;
         _reference = aMin + (aMax - aMin) * _pivot;
         _laidOut = true;
         Write();
+        if (resized) LayoutRebuilder.OnRectChanged(this, resized: true);
+    }
+
+    /// <summary>
+    /// A layout group's placing of this element on one axis: the anchors to the parent's left (x) or
+    /// top (y) edge, the rectangle <paramref name="inset"/> in from it and <paramref name="size"/> long.
+    /// </summary>
+    internal void SetAlongAxis(int axis, float inset, float size)
+    {
+        Adopt();
+        if (axis == 0)
+        {
+            _anchorMin.X = _anchorMax.X = 0f;
+            _sizeDelta.X = size;
+            _anchoredPosition.X = inset + size * _pivot.X;
+        }
+        else
+        {
+            _anchorMin.Y = _anchorMax.Y = 1f;
+            _sizeDelta.Y = size;
+            _anchoredPosition.Y = -inset - size * (1f - _pivot.Y);
+        }
+        Relayout();
+    }
+
+    /// <summary>Gives the rectangle this length on one axis, keeping its anchors and pivot.</summary>
+    internal void SetSizeAlongAxis(int axis, float size)
+    {
+        Adopt();
+        EnsureLaidOut();
+        if (axis == 0) _sizeDelta.X += size - _size.X;
+        else _sizeDelta.Y += size - _size.Y;
+        Relayout();
     }
 
     /// <summary>The root of a canvas: its size is given, its transform placed by the canvas.</summary>
@@ -225,10 +273,12 @@ public sealed class RectTransform : Component
         _anchorMin = _anchorMax = _pivot = new Vector2(0.5f);
         _anchoredPosition = Vector2.Zero;
         _sizeDelta = size;
+        var resized = _laidOut && size != _size;
         _size = size;
         _reference = Vector2.Zero;
         _laidOut = true;
         _written = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+        if (resized) LayoutRebuilder.OnRectChanged(this, resized: true);
     }
 
     void EnsureLaidOut()

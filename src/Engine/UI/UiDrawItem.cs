@@ -5,7 +5,8 @@ namespace Engine.UI;
 /// <summary>
 /// One graphic as the last layout placed it: its bounds in screen pixels (bottom-left origin), the
 /// opacity and the input flags its canvas groups give it, pixels per canvas unit, and its turn about
-/// the screen's normal (degrees, counter-clockwise). Items are listed bottom-most first.
+/// the screen's normal (degrees, counter-clockwise), and the rectangle its masks clip it to (screen
+/// pixels; null when nothing clips it). Items are listed bottom-most first.
 /// </summary>
 public readonly record struct UiDrawItem(
     Graphic Graphic,
@@ -15,4 +16,5 @@ public readonly record struct UiDrawItem(
     Vector2 Scale,
     float Rotation,
     bool BlocksRaycasts,
-    bool Interactable);
+    bool Interactable,
+    UiRect? Clip = null);

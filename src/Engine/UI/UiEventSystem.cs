@@ -62,6 +62,7 @@ public sealed class UiEventSystem
         Graphic? hit = null;
         if (ui.Canvases.Count > 0)
         {
+            ui.ArrangeIfDirty();
             ui.Layout();
             hit = ui.RaycastLaidOut(input.MousePosition);
         }
@@ -164,17 +165,20 @@ public sealed class UiEventSystem
         {
             var components = t.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is T && components[i].IsActiveAndEnabled) return t.SceneObject;
+                if (Takes<T>(components[i])) return t.SceneObject;
         }
         return null;
     }
+
+    static bool Takes<T>(Component c) where T : class =>
+        c is T && c.IsActiveAndEnabled && (c is not IPointerHandlerFilter filter || filter.Handles(typeof(T)));
 
     void Execute<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            if (components[i] is not T handler || !Takes<T>(components[i])) continue;
             try { call(handler, _data); }
             catch (Exception e) { Log.Exception(e); }
         }

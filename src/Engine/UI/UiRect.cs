@@ -17,5 +17,16 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
     /// <summary>Edges included, so neighbouring buttons share their border pixel deterministically (the later one wins).</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
 
+    /// <summary>The part both share; empty (zero size) when they don't meet.</summary>
+    public static UiRect Intersect(UiRect a, UiRect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Min(a.Max, b.Max);
+        return FromMinMax(min, Vector2.Max(min, max));
+    }
+
+    public bool Overlaps(UiRect other) =>
+        X < other.XMax && other.X < XMax && Y < other.YMax && other.Y < YMax;
+
     public override string ToString() => $"({X:0.##}, {Y:0.##}, {Width:0.##} x {Height:0.##})";
 }

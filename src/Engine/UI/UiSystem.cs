@@ -9,7 +9,9 @@ namespace Engine.UI;
 /// element under it (parents before children) and lists the graphics in drawing order: canvases by
 /// sort order (then by when they were enabled), each in hierarchy order, later siblings on top. The
 /// pointer is hit-tested against that list from the top. Inactive objects, disabled graphics and
-/// disabled canvases take no part. World-space canvases are placed through the main camera first and
+/// disabled canvases take no part. Under a <see cref="RectMask"/> each item carries the mask's
+/// rectangle as its clip: the pointer outside it misses the item, and an item wholly outside is left
+/// out of the list. World-space canvases are placed through the main camera first and
 /// drawn under the screen's. Layout allocates nothing once the lists have grown.
 /// </summary>
 public sealed class UiSystem
@@ -62,9 +64,12 @@ public sealed class UiSystem
             var rect = canvas.RectTransform;
             var s = canvas.ScaleFactor;
             var place = new Placement(canvas.ScreenPoint, new Vector2(s, s), 0f, world);
-            Visit(canvas, canvas.Transform, rect.LayoutSize, rect.Pivot, new Group(1f, true, true), place, root: true);
+            Visit(canvas, canvas.Transform, rect.LayoutSize, rect.Pivot, new Group(1f, true, true), place, null, root: true);
         }
     }
+
+    /// <summary>Lets the layout groups arrange what changed, if anything did (never from drawing).</summary>
+    internal void ArrangeIfDirty() => _scene.FindService<LayoutRebuilder>()?.RebuildIfDirty();
 
     readonly record struct Group(float Alpha, bool Interactable, bool BlocksRaycasts);
 
@@ -75,17 +80,19 @@ public sealed class UiSystem
     /// </summary>
     readonly record struct Placement(Vector2 Origin, Vector2 Scale, float Rotation, bool World);
 
-    void Visit(Canvas canvas, Transform t, Vector2 parentSize, Vector2 parentPivot, Group group, Placement place, bool root)
+    void Visit(Canvas canvas, Transform t, Vector2 parentSize, Vector2 parentPivot, Group group, Placement place, UiRect? clip, bool root)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
         RectTransform? rect = null;
+        var masks = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case RectTransform r when rect is null: rect = r; break;
+                case RectMask m when m.Enabled: masks = true; break;
                 case CanvasGroup g when g.Enabled:
                     group = g.IgnoreParentGroups
                         ? new Group(g.Alpha, g.Interactable, g.BlocksRaycasts)
@@ -110,9 +117,10 @@ public sealed class UiSystem
             switch (components[i])
             {
                 case Graphic g when g.Enabled && rect is not null:
-                    var bounds = place.World ? WorldCanvasBounds(rect, place) : rect.LaidOutScreenRect();
+                    var bounds = Bounds(rect, place);
+                    if (clip is { } c && !c.Overlaps(bounds)) break;
                     _items.Add(new UiDrawItem(g, canvas, bounds, group.Alpha, place.Scale, place.Rotation,
-                        group.BlocksRaycasts && !place.World, group.Interactable));
+                        group.BlocksRaycasts && !place.World, group.Interactable, clip));
                     break;
                 case Selectable s when s.Enabled:
                     s.RefreshTint(group.Interactable);
@@ -120,12 +128,20 @@ public sealed class UiSystem
             }
         }
 
+        if (masks && rect is not null)
+        {
+            var own = Bounds(rect, place);
+            clip = clip is { } outer ? UiRect.Intersect(outer, own) : own;
+        }
         var size = rect?.LayoutSize ?? parentSize;
         var pivot = rect?.Pivot ?? parentPivot;
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(canvas, children[i], size, pivot, group, place, root: false);
+            Visit(canvas, children[i], size, pivot, group, place, clip, root: false);
     }
+
+    static UiRect Bounds(RectTransform rect, in Placement place) =>
+        place.World ? WorldCanvasBounds(rect, place) : rect.LaidOutScreenRect();
 
     static Vector2 Turned(Vector2 v, float degrees)
     {
@@ -178,9 +194,10 @@ public sealed class UiSystem
         return a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.RegistrationOrder < b.RegistrationOrder;
     }
 
-    /// <summary>Lays out, then finds the topmost graphic that catches the pointer at a screen point (pixels, bottom-left).</summary>
+    /// <summary>Arranges the layout groups if needed and lays out, then finds the topmost graphic that catches the pointer at a screen point (pixels, bottom-left).</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
+        ArrangeIfDirty();
         Layout();
         return RaycastLaidOut(screenPoint);
     }
@@ -199,6 +216,7 @@ public sealed class UiSystem
     /// <summary>Every graphic catching the pointer at the point, topmost first (after a layout).</summary>
     public void RaycastAll(Vector2 screenPoint, List<Graphic> results)
     {
+        ArrangeIfDirty();
         Layout();
         for (var i = _items.Count - 1; i >= 0; i--)
             if (Hits(_items[i], screenPoint)) results.Add(_items[i].Graphic);
@@ -207,6 +225,7 @@ public sealed class UiSystem
     static bool Hits(in UiDrawItem item, Vector2 point)
     {
         if (!item.BlocksRaycasts || !item.Graphic.RaycastTarget || !item.ScreenRect.Contains(point)) return false;
+        if (item.Clip is { } clip && !clip.Contains(point)) return false;
         // Turned elements: the bounds were only a first test.
         return item.Rotation == 0f || item.Graphic.RectTransform.ContainsScreenPoint(point);
     }

@@ -1,5 +1,9 @@
 using Engine.Desktop.Rendering;
+using Engine.Desktop.UI;
+using Engine.Rendering;
+using Engine.Scene;
 using Engine.Tests.Rendering;
+using Raylib_cs;
 using EngineColor = Engine.Rendering.Color;
 
 namespace Engine.Tests.Desktop;
@@ -30,6 +34,18 @@ public sealed class RenderCapture : IDisposable
 
     public Pixels Draw(RenderScene s) => Pixels.Capture(() => _renderer.Render(s.Scene, Size, Size));
 
+    /// <summary>A frame as the desktop host draws it: the world (the background when there is no camera), then the canvases.</summary>
+    public Pixels DrawWithUi(GameScene scene) => Pixels.Capture(() =>
+    {
+        if (Camera.MainOf(scene) is null)
+        {
+            var (r, g, b, _) = Background.ToBytes();
+            Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
+        }
+        else _renderer.Render(scene, Size, Size);
+        UiDrawing.Draw(scene, Size, Size);
+    });
+
     /// <summary>One frame in a window of its own.</summary>
     public static Pixels DrawOnce(RenderScene s)
     {
@@ -39,6 +55,7 @@ public sealed class RenderCapture : IDisposable
 
     public void Dispose()
     {
+        UiDrawing.Release();
         _renderer.Dispose();
         _window.Dispose();
     }

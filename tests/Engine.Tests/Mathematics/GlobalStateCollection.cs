@@ -1,8 +1,9 @@
 namespace Engine.Tests.Mathematics;
 
 /// <summary>
-/// Tests that seed the global random generator or swap the global preference store run alone, so no
-/// other test draws numbers or writes preferences in the middle of them.
+/// Tests that seed the global random generator, swap the global preference store or ask the
+/// application's host to quit run alone, so no other test draws numbers, writes preferences or
+/// replaces the host in the middle of them.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GlobalStateCollection
