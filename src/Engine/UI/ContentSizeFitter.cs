@@ -12,27 +12,11 @@ public sealed class ContentSizeFitter : Component
 {
     FitMode _horizontal, _vertical;
 
-    [NonSerialized] internal int Depth;
+    public FitMode HorizontalFit { get => _horizontal; set => LayoutRebuilder.Set(this, ref _horizontal, value); }
+    public FitMode VerticalFit { get => _vertical; set => LayoutRebuilder.Set(this, ref _vertical, value); }
 
-    public FitMode HorizontalFit { get => _horizontal; set => Set(ref _horizontal, value); }
-    public FitMode VerticalFit { get => _vertical; set => Set(ref _vertical, value); }
-
-    protected override void OnEnable()
-    {
-        if (SceneObject.Scene is { } scene) LayoutRebuilder.Of(scene).Register(this);
-    }
-
-    protected override void OnDisable()
-    {
-        if (SceneObject.Scene is { } scene) LayoutRebuilder.Of(scene).Unregister(this);
-    }
-
-    void Set(ref FitMode field, FitMode value)
-    {
-        if (field == value) return;
-        field = value;
-        LayoutRebuilder.MarkDirty(this);
-    }
+    protected override void OnEnable() => LayoutRebuilder.Enable(this);
+    protected override void OnDisable() => LayoutRebuilder.Disable(this);
 
     internal void Fit(int axis)
     {

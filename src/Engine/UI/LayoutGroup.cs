@@ -28,15 +28,14 @@ public abstract class LayoutGroup : Component
     [NonSerialized] readonly List<RectTransform> _children = new();
     [NonSerialized] Vector2 _min, _preferred, _flexible;
     [NonSerialized] RectTransform? _rect;
-    [NonSerialized] internal int Depth;
 
-    public RectOffset Padding { get => _padding; set => Set(ref _padding, value); }
-    public float Spacing { get => _spacing; set => Set(ref _spacing, value); }
-    public TextAnchor ChildAlignment { get => _childAlignment; set => Set(ref _childAlignment, value); }
-    public bool ChildControlWidth { get => _controlWidth; set => Set(ref _controlWidth, value); }
-    public bool ChildControlHeight { get => _controlHeight; set => Set(ref _controlHeight, value); }
-    public bool ChildForceExpandWidth { get => _expandWidth; set => Set(ref _expandWidth, value); }
-    public bool ChildForceExpandHeight { get => _expandHeight; set => Set(ref _expandHeight, value); }
+    public RectOffset Padding { get => _padding; set => LayoutRebuilder.Set(this, ref _padding, value); }
+    public float Spacing { get => _spacing; set => LayoutRebuilder.Set(this, ref _spacing, value); }
+    public TextAnchor ChildAlignment { get => _childAlignment; set => LayoutRebuilder.Set(this, ref _childAlignment, value); }
+    public bool ChildControlWidth { get => _controlWidth; set => LayoutRebuilder.Set(this, ref _controlWidth, value); }
+    public bool ChildControlHeight { get => _controlHeight; set => LayoutRebuilder.Set(this, ref _controlHeight, value); }
+    public bool ChildForceExpandWidth { get => _expandWidth; set => LayoutRebuilder.Set(this, ref _expandWidth, value); }
+    public bool ChildForceExpandHeight { get => _expandHeight; set => LayoutRebuilder.Set(this, ref _expandHeight, value); }
 
     /// <summary>The row's or column's own sizes as of the last arranging: what a parent group or a fitter reads.</summary>
     public Vector2 MinSize => _min;
@@ -56,22 +55,8 @@ public abstract class LayoutGroup : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (SceneObject.Scene is { } scene) LayoutRebuilder.Of(scene).Register(this);
-    }
-
-    protected override void OnDisable()
-    {
-        if (SceneObject.Scene is { } scene) LayoutRebuilder.Of(scene).Unregister(this);
-    }
-
-    void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        LayoutRebuilder.MarkDirty(this);
-    }
+    protected override void OnEnable() => LayoutRebuilder.Enable(this);
+    protected override void OnDisable() => LayoutRebuilder.Disable(this);
 
     // ------------------------------------------------------------------ measuring
 
@@ -133,10 +118,23 @@ public abstract class LayoutGroup : Component
         }
         else
         {
-            min = preferred = Axis(child.Size, axis);
+            min = preferred = OwnSize(child, axis);
             flexible = 0f;
         }
         if (expand) flexible = MathF.Max(flexible, 1f);
+    }
+
+    // A child that sizes itself with a fitter is as big as the fitter is about to make it (it runs after
+    // this group is measured); any other keeps the size it has.
+    static float OwnSize(RectTransform child, int axis)
+    {
+        if (child.SceneObject.GetComponent<ContentSizeFitter>() is { } f && f.IsActiveAndEnabled)
+        {
+            var mode = axis == 0 ? f.HorizontalFit : f.VerticalFit;
+            if (mode == FitMode.MinSize) return LayoutRebuilder.MinOf(child, axis);
+            if (mode == FitMode.PreferredSize) return LayoutRebuilder.PreferredOf(child, axis);
+        }
+        return Axis(child.Size, axis);
     }
 
     // ------------------------------------------------------------------ arranging
@@ -158,13 +156,7 @@ public abstract class LayoutGroup : Component
                 var child = _children[i];
                 ChildSizes(child, axis, out var min, out var preferred, out var flexible);
                 var room = MathF.Max(min, MathF.Min(inner, flexible > 0f ? inner : preferred));
-                var at = start + (inner - room) * alignment;
-                if (control) child.SetAlongAxis(axis, at, room);
-                else
-                {
-                    var own = Axis(child.Size, axis);
-                    child.SetAlongAxis(axis, at + (room - own) * alignment, own);
-                }
+                Place(child, axis, start + (inner - room) * alignment, room, control, alignment);
             }
             return;
         }
@@ -186,14 +178,21 @@ public abstract class LayoutGroup : Component
             var child = _children[i];
             ChildSizes(child, axis, out var min, out var preferred, out var flexible);
             var room = min + (preferred - min) * t + flexible * perFlexible;
-            if (control) child.SetAlongAxis(axis, position, room);
-            else
-            {
-                var own = Axis(child.Size, axis);
-                child.SetAlongAxis(axis, position + (room - own) * alignment, own);
-            }
+            Place(child, axis, position, room, control, alignment);
             position += room + _spacing;
         }
+    }
+
+    // A child given the room from `at`: sized to it, or keeping its size and aligned inside it.
+    static void Place(RectTransform child, int axis, float at, float room, bool control, float alignment)
+    {
+        if (control)
+        {
+            child.SetAlongAxis(axis, at, room);
+            return;
+        }
+        var own = OwnSize(child, axis);
+        child.SetAlongAxis(axis, at + (room - own) * alignment, own);
     }
 
     internal static float Axis(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;

@@ -49,6 +49,25 @@ public sealed class LayoutRebuilder
         if (component.SceneObject.Scene?.FindService<LayoutRebuilder>() is { } rebuilder) rebuilder.MarkDirty();
     }
 
+    /// <summary>A layout setting of <paramref name="owner"/>: a real change asks for a pass.</summary>
+    internal static void Set<T>(Component owner, ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDirty(owner);
+    }
+
+    /// <summary>A group or fitter joins its scene's passes while enabled.</summary>
+    internal static void Enable(Component controller)
+    {
+        if (controller.SceneObject.Scene is { } scene) Of(scene).Register(controller);
+    }
+
+    internal static void Disable(Component controller)
+    {
+        if (controller.SceneObject.Scene is { } scene) Of(scene).Unregister(controller);
+    }
+
     /// <summary>
     /// A rectangle changed: set from code, or <paramref name="resized"/> by its parent as the canvas
     /// laid it out. It matters where a group or fitter reads it: on its own object or its parent's

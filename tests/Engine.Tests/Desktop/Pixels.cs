@@ -53,6 +53,15 @@ public sealed class Pixels
         Assert.True(close, $"pixel ({x}, {y}): expected ({r}, {g}, {b}), got {actual}");
     }
 
+    /// <summary>The pixel at (x, y) counted from the bottom-left, as the engine's UI counts, is near the colour (12 of 255 per channel).</summary>
+    public void AssertNearFromBottom(EngineColor expected, int x, int y)
+    {
+        var actual = At(x, Height - 1 - y);
+        var (r, g, b, _) = expected.ToBytes();
+        if (Math.Abs(actual.R - r) > 12 || Math.Abs(actual.G - g) > 12 || Math.Abs(actual.B - b) > 12)
+            Assert.Fail($"At ({x}, {y}) from the bottom-left: expected {expected.ToHex()}, got {actual}");
+    }
+
     public Rgb At(int x, int y)
     {
         var (r, g, b) = _rgb[y * Width + x];

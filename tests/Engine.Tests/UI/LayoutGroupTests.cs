@@ -182,6 +182,30 @@ public class LayoutGroupTests
         Assert.Equal(top, column.ScreenRect.YMax, 3); // grown downwards from its top pivot
     }
 
+    [Fact]
+    public void ChildrenThatFitThemselvesAreStackedAtTheirFittedSizeOnTheFirstPass()
+    {
+        using var f = new UiFixture();
+        var (column, _, _) = Row(f, vertical: true, size: new Vector2(300, 600));
+        foreach (var child in column.Transform.Children.ToArray()) SceneObject.DestroyImmediate(child.SceneObject);
+        var rows = new List<RectTransform>();
+        for (var r = 0; r < 2; r++)
+        {
+            var row = f.Rect($"row{r}", column.Transform);
+            var h = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            h.ChildControlWidth = h.ChildControlHeight = true;
+            var fitter = row.SceneObject.AddComponent<ContentSizeFitter>();
+            fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
+            var cell = f.Rect("cell", row.Transform).SceneObject.AddComponent<LayoutElement>();
+            cell.PreferredWidth = 60;
+            cell.PreferredHeight = 30 + 20 * r;
+            rows.Add(row);
+        }
+        f.Host.Step();
+        AssertPlaced(new UiRect(10, 10, 60, 30), rows[0]);
+        AssertPlaced(new UiRect(10, 45, 60, 50), rows[1]);
+    }
+
     [Theory]
     [InlineData("nothing", 0)]
     [InlineData("childAdded", 1)]

@@ -117,12 +117,5 @@ public class ScrollViewRenderTests
         finally { scene.Release(); }
     }
 
-    // (x, y) from the bottom-left, as the engine counts.
-    static void AssertAt(EngineColor expected, Pixels pixels, int x, int y)
-    {
-        var actual = pixels.At(x, Size - 1 - y);
-        var (r, g, b, _) = expected.ToBytes();
-        if (Math.Abs(actual.R - r) > 12 || Math.Abs(actual.G - g) > 12 || Math.Abs(actual.B - b) > 12)
-            Assert.Fail($"At ({x}, {y}) from the bottom-left: expected {expected.ToHex()}, got {actual}");
-    }
+    static void AssertAt(EngineColor expected, Pixels pixels, int x, int y) => pixels.AssertNearFromBottom(expected, x, y);
 }

@@ -203,13 +203,7 @@ public class UiRenderTests
     }
 
     // (x, y) in engine pixels: from the bottom-left.
-    static void AssertColour(EngineColor expected, Pixels pixels, int x, int y)
-    {
-        var actual = pixels.At(x, Height - 1 - y);
-        var (r, g, b, _) = expected.ToBytes();
-        if (Math.Abs(actual.R - r) > 12 || Math.Abs(actual.G - g) > 12 || Math.Abs(actual.B - b) > 12)
-            Assert.Fail($"At ({x}, {y}) from the bottom-left: expected {expected.ToHex()}, got {actual}");
-    }
+    static void AssertColour(EngineColor expected, Pixels pixels, int x, int y) => pixels.AssertNearFromBottom(expected, x, y);
 
     static int CountNear(Pixels pixels, EngineColor colour, int x0, int y0, int x1, int y1)
     {
