@@ -11,8 +11,9 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's render list with raylib: the background, the opaque queue, then the translucent
-/// queue without depth writes, then the screen texts. Call between BeginDrawing and EndDrawing,
-/// with the window (and its GL context) open for the renderer's whole life.
+/// queue without depth writes, then the screen texts. Cameras with a target texture draw the same
+/// way into their textures first, by depth; the main camera draws on screen. Call between
+/// BeginDrawing and EndDrawing, with the window (and its GL context) open for the renderer's whole life.
 /// <para>The game's frame is left-handed. Rather than mirroring z on every model matrix and on the
 /// camera, the mirror is folded into the projection (the camera looks down +z in view space), so
 /// world matrices and lighting stay in the game's own frame; the mesh cache reverses the winding.</para>
@@ -26,6 +27,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly GpuMeshCache _meshes = new();
     readonly LitShader _shader;
     readonly List<MeshRenderer> _outlined = new();
+    readonly RenderTargets _targets = new();
+    readonly List<Camera> _textureCameras = new();
     RaylibMaterial _material;
     int _frame;
 
@@ -41,11 +44,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public int UploadedMeshCount => _meshes.Count;
 
-    /// <summary>The background and the 3D pass for the scene's main camera.</summary>
+    /// <summary>Cameras drawn into textures by the last <see cref="Render"/> (for tests and diagnostics).</summary>
+    public int TexturePassCount { get; private set; }
+
+    /// <summary>The passes into textures, then the background and the 3D pass for the scene's main camera.</summary>
     public void Render(GameScene scene, int width, int height)
     {
         _frame++;
         var settings = SceneRenderSettings.Of(scene);
+        RenderIntoTextures(scene, settings);
         if (!_list.Collect(scene, width, height) || _list.Camera is not { } camera)
         {
             Raylib.ClearBackground(ToRaylib(settings.Background == BackgroundMode.SolidColor
@@ -102,9 +109,30 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        _targets.Dispose();
         _meshes.Dispose();
         Raylib.UnloadMaterial(_material); // also unloads our shader
         _material = default;
+    }
+
+    // Only enabled cameras on active objects are registered: a preview that is switched off costs nothing.
+    void RenderIntoTextures(GameScene scene, SceneRenderSettings settings)
+    {
+        TexturePassCount = 0;
+        if (scene.FindService<RenderRegistry>() is not { } registry) return;
+        registry.TextureCameras(_textureCameras);
+        for (var i = 0; i < _textureCameras.Count; i++)
+        {
+            var camera = _textureCameras[i];
+            var texture = camera.TargetTexture!;
+            Raylib.BeginTextureMode(_targets.Get(texture));
+            _list.Collect(camera, texture.Width, texture.Height);
+            DrawBackground(camera, settings, texture.Width, texture.Height);
+            DrawWorld(settings);
+            Raylib.EndTextureMode();
+            TexturePassCount++;
+        }
+        _textureCameras.Clear();
     }
 
     void DrawBackground(Camera camera, SceneRenderSettings settings, int width, int height)
@@ -195,7 +223,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// </summary>
     void DrawOutlines()
     {
-        if (_list.Camera?.SceneObject.Scene?.FindService<OutlineRegistry>() is not { Outlines.Count: > 0 } registry) return;
+        if (_list.Camera is not { } camera
+            || camera.SceneObject.Scene?.FindService<OutlineRegistry>() is not { Outlines.Count: > 0 } registry) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         var outlines = registry.Outlines;
@@ -211,7 +240,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             for (var r = 0; r < _outlined.Count; r++)
             {
                 var renderer = _outlined[r];
-                if (!renderer.IsActiveAndEnabled || renderer.Material is not { IsTranslucent: false }
+                if (!renderer.IsActiveAndEnabled || !camera.Draws(renderer.SceneObject.Layer) || renderer.Material is not { IsTranslucent: false }
                     || renderer.Mesh is not { VertexCount: > 0, TriangleIndexCount: > 0 } mesh) continue;
                 var world = Grown(mesh.Bounds, renderer.Transform.LocalToWorldMatrix, outline.OutlineWidth);
                 Raylib.DrawMesh(_meshes.Get(mesh, _frame), _material, Matrix4x4.Transpose(world));
@@ -263,7 +292,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _shader.SetItem(ShadingMode.Unlit, EngineColor.Black);
         for (var i = 0; i < systems.Count; i++)
         {
-            if (systems[i].BuildMesh(right, up, out var translucent) is not { } mesh) continue;
+            if (!camera.Draws(systems[i].SceneObject.Layer)
+                || systems[i].BuildMesh(right, up, out var translucent) is not { } mesh) continue;
             anyTranslucent |= translucent;
             if (translucent == opaque) continue;
             Raylib.DrawMesh(_meshes.Get(mesh, _frame), _material, Matrix4x4.Identity);

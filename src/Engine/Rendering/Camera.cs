@@ -6,8 +6,13 @@ namespace Engine.Rendering;
 /// <summary>
 /// A perspective camera at its object's position and rotation, looking along its forward (+z),
 /// +x to its right and +y up, in the game's left-handed frame. Screen points are pixels from the
-/// bottom-left corner, y up; the screen size is the current input's unless given.
-/// Life cycle: it can be <see cref="Main"/> while enabled on an active object.
+/// bottom-left corner, y up; the screen size is the current input's unless given (a camera with a
+/// <see cref="TargetTexture"/> counts its texture's pixels instead).
+/// <para>A camera draws only while enabled on an active object. The one drawn on screen is
+/// <see cref="Main"/>; cameras with a target texture draw into it first, lowest <see cref="Depth"/>
+/// first, and are never main. Other cameras are not drawn. Each draws only the objects whose layer is
+/// in its <see cref="CullingMask"/>. While a camera is enabled, pointer presses reach colliders under
+/// the main camera (<see cref="Engine.Physics.ColliderPointer"/>).</para>
 /// </summary>
 public sealed class Camera : Component
 {
@@ -22,7 +27,22 @@ public sealed class Camera : Component
     public CameraClearMode ClearMode { get; set; } = CameraClearMode.Sky;
     public Color ClearColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
-    /// <summary>The current scene's first enabled camera tagged "MainCamera", else its first enabled camera.</summary>
+    /// <summary>The layers drawn, one bit per layer (bit n = layer n); every layer by default.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>Where this camera draws: null for the screen, else into the texture (a preview).</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Order among the cameras that draw into textures: lowest first, ties in the order enabled.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Whether this camera draws objects of the layer.</summary>
+    public bool Draws(int layer) => (uint)layer < 32 && (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>
+    /// The current scene's first enabled camera tagged "MainCamera", else its first enabled camera;
+    /// cameras drawing into a texture don't count.
+    /// </summary>
     public static Camera? Main => GameScene.Current is { } scene ? MainOf(scene) : null;
 
     public static Camera? MainOf(GameScene scene) => scene.FindService<RenderRegistry>()?.MainCamera;
@@ -106,15 +126,18 @@ public sealed class Camera : Component
         return new Vector3(ndcX * tanHalf * aspect, ndcY * tanHalf, 1f);
     }
 
-    static Vector2 ScreenSize()
+    Vector2 ScreenSize()
     {
+        if (TargetTexture is { } target) return new Vector2(target.Width, target.Height);
         var input = Input.Input.Current;
         return new Vector2(input.ScreenWidth, input.ScreenHeight);
     }
 
     protected override void OnEnable()
     {
-        if (SceneObject.Scene is { } scene) RenderRegistry.Of(scene).Add(this);
+        if (SceneObject.Scene is not { } scene) return;
+        RenderRegistry.Of(scene).Add(this);
+        Physics.ColliderPointer.Of(scene);
     }
 
     protected override void OnDisable()

@@ -7,7 +7,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// What a camera sees this frame, ready for a back end: the opaque items front to back, then the
 /// translucent ones back to front, each with its world matrix and the colours it draws with.
-/// Renderers without a mesh or material, with an empty mesh, or outside the view are left out.
+/// Renderers without a mesh or material, with an empty mesh, on a layer the camera doesn't draw, or
+/// outside the view are left out.
 /// One list is reused frame after frame, so collecting allocates nothing once it has grown.
 /// </summary>
 public sealed class RenderList
@@ -58,7 +59,8 @@ public sealed class RenderList
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.DrawnMesh is not { VertexCount: > 0, TriangleIndexCount: > 0 } mesh || r.Material is not { } material) continue;
+            if (r.DrawnMesh is not { VertexCount: > 0, TriangleIndexCount: > 0 } mesh || r.Material is not { } material
+                || !camera.Draws(r.SceneObject.Layer)) continue;
 
             var world = r.Transform.LocalToWorldMatrix;
             var worldBounds = mesh.Bounds.Transform(world);

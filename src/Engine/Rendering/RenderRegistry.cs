@@ -23,9 +23,30 @@ internal sealed class RenderRegistry
     {
         get
         {
+            Camera? first = null;
             for (var i = 0; i < _cameras.Count; i++)
-                if (_cameras[i].CompareTag(Camera.MainCameraTag)) return _cameras[i];
-            return _cameras.Count > 0 ? _cameras[0] : null;
+            {
+                var camera = _cameras[i];
+                if (camera.TargetTexture is not null) continue;
+                if (camera.CompareTag(Camera.MainCameraTag)) return camera;
+                first ??= camera;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>The enabled cameras that draw into a texture, in drawing order: by depth, then as enabled.</summary>
+    public void TextureCameras(List<Camera> into)
+    {
+        into.Clear();
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            if (camera.TargetTexture is null) continue;
+            // Insertion keeps equal depths in the order enabled; there are a handful of previews.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].Depth > camera.Depth) at--;
+            into.Insert(at, camera);
         }
     }
 

@@ -13,6 +13,8 @@ public static class FrameOrder
     public const int UiPointer = 100;
     /// <summary>The back key goes to its one current listener, read from the latched keyboard.</summary>
     public const int BackKey = 120;
+    /// <summary>Presses on colliders under the main camera, after the UI has said whether the pointer is over it.</summary>
+    public const int ColliderPointer = 140;
     /// <summary>Floating joysticks, after the UI has said whether a press landed on it; before any Update reads their axes.</summary>
     public const int Joysticks = 150;
     /// <summary>Audio playheads and delayed plays, last: a sound that a press on the UI starts counts this frame.</summary>

@@ -10,7 +10,8 @@ namespace Engine.Scene;
 /// <item><term><see cref="Input"/></term><description><see cref="FrameOrder.InputLatch"/> the devices'
 /// state for the frame; <see cref="FrameOrder.UiPointer"/> pointer events to the UI, read from that
 /// state; <see cref="FrameOrder.BackKey"/> the back key to its current listener;
-/// <see cref="FrameOrder.Joysticks"/> floating joysticks' axes; <see cref="FrameOrder.Audio"/>
+/// <see cref="FrameOrder.ColliderPointer"/> presses on colliders under the main camera, unless the
+/// pointer is over the UI; <see cref="FrameOrder.Joysticks"/> floating joysticks' axes; <see cref="FrameOrder.Audio"/>
 /// playheads and delayed plays.</description></item>
 /// <item><term><see cref="Physics"/></term><description><see cref="FrameOrder.PhysicsStep"/> the step and
 /// its contact and trigger callbacks.</description></item>

@@ -46,6 +46,9 @@ public sealed class RenderCapture : IDisposable
         UiDrawing.Draw(scene, Size, Size);
     });
 
+    /// <summary>The renderer behind the captures, for what it counts.</summary>
+    public RaylibRenderer Renderer => _renderer;
+
     /// <summary>One frame in a window of its own.</summary>
     public static Pixels DrawOnce(RenderScene s)
     {
