@@ -18,6 +18,7 @@ internal sealed unsafe class RenderTargets : IDisposable
     {
         if (texture.BackendHandle is RenderTexture2D made) return made;
         var target = texture.HasDepth ? Raylib.LoadRenderTexture(texture.Width, texture.Height) : LoadColourOnly(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear); // previews are shown smaller than drawn
         texture.BackendHandle = target;
         _made.Add(texture);
         return target;
