@@ -124,12 +124,5 @@ public class PreviewPixelTests
         Assert.Equal(1, capture.Renderer.TexturePassCount);
     }
 
-    // (x, y) from the bottom-left, as the engine counts.
-    static void AssertAt(EngineColor expected, Pixels pixels, (int X, int Y) at)
-    {
-        var actual = pixels.At(at.X, Size - 1 - at.Y);
-        var (r, g, b, _) = expected.ToBytes();
-        if (Math.Abs(actual.R - r) > 12 || Math.Abs(actual.G - g) > 12 || Math.Abs(actual.B - b) > 12)
-            Assert.Fail($"At ({at.X}, {at.Y}) from the bottom-left: expected {expected.ToHex()}, got {actual}");
-    }
+    static void AssertAt(EngineColor expected, Pixels pixels, (int X, int Y) at) => pixels.AssertNearFromBottom(expected, at.X, at.Y);
 }
