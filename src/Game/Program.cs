@@ -39,11 +39,13 @@ public static class Program
 
         GameData data;
         WorldDataFiles world;
+        CharactersData characters;
         try
         {
             var assets = GameData.DefaultAssetsDirectory;
             data = GameData.Load(assets);
             world = WorldDataFiles.Load(assets, data.Map);
+            characters = CharacterDataFile.Load(assets, data);
             // Checked here with the rest, so a broken script stops start-up rather than a level.
             GuardTreeFile.Load(assets);
         }
@@ -55,7 +57,7 @@ public static class Program
 
         Application.DataFolder = DataFolder.Resolve(options.DataDir, Identity.ProductName);
         Preferences.Use(new FilePreferenceStore(Path.Combine(Application.DataFolder, PreferencesFile)));
-        var scene = SceneBuilder.Build(data, world);
+        var scene = SceneBuilder.Build(data, world, characters);
         return new DesktopHost(scene, options).Run();
     }
 }

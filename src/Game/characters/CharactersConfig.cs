@@ -3,12 +3,23 @@ using Engine.Scene;
 
 namespace Controllers;
 
-/// <summary>The characters' templates and skins; holds the record of the level being built.</summary>
+/// <summary>
+/// The characters' templates and skins, and the record of the level being built: one asset serves
+/// every level and holds the latest record.
+/// </summary>
 [SharedAsset]
 public class CharactersConfig
 {
     public float _heighOffset = 0.5f;
+    public PlayerFacade? PlayerPrefab;
     public List<Skin> PlayerSkins = new();
+    public PlayerFacade? BasicEnemyPrefab;
+    public PlayerFacade? BigGuardPrefab;
+    public PlayerFacade? MiniBossPrefab;
+    public List<Skin> BasicEnemySkins = new();
+    public List<Skin> BigGuardSkins = new();
+    public BehaviourStats? _patrolStats;
+    public BehaviourStats? _chaseStats;
 
     public LevelCharactersInfo? _levelCharactersInfo { get; private set; }
 

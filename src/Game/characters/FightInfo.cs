@@ -1,18 +1,20 @@
 namespace Controllers;
 
-/// <summary>One fight: who strikes first, who reacts, and how the player approached.</summary>
+/// <summary>One fight: who strikes first, who reacts, the fight type, how the player approached, and whose strikes have landed.</summary>
 public class FightInfo
 {
-    public FightInfo(PlayerFacade attacker, PlayerFacade defensor, bool isPlayerLookingEnemy, bool playerIsAtEnemysBack)
+    public FightInfo(PlayerFacade attacker, PlayerFacade defensor, IFightController? fightType, bool isPlayerLookingEnemy, bool playerIsAtEnemysBack)
     {
         _attacker = attacker;
         _reactor = defensor;
+        _fightType = fightType;
         _isPlayerLookingEnemy = isPlayerLookingEnemy;
         _playerIsAtEnemysBack = playerIsAtEnemysBack;
     }
 
     public PlayerFacade _attacker { get; set; }
     public PlayerFacade _reactor { get; set; }
+    public IFightController? _fightType { get; set; }
     public bool _playerIsAtEnemysBack { get; set; }
     public bool _isPlayerLookingEnemy { get; set; }
     public bool _attackerHasFinished { get; set; }

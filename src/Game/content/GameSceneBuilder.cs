@@ -2,6 +2,7 @@ using Controllers;
 using Engine.Audio;
 using Engine.Scene;
 using Entities;
+using View;
 using Game.Data;
 using Audio = Entities.Audio;
 
@@ -10,7 +11,8 @@ namespace Game.Content;
 /// <summary>
 /// Builds the game core's part of the scene, as an editor would hold it: the scene hub, the level
 /// facade over the map, roster and camera rig, the audio and haptics services, the settings and
-/// the user record, the hand-made source's singletons and the screens' boot. Call it on the scene
+/// the user record with the characters' configuration, the hand-made source's singletons, the
+/// joystick and the screens' boot. Call it on the scene
 /// being built, before <see cref="GameScene.Start"/>; the map comes from the world's content.
 /// </summary>
 public static class GameSceneBuilder
@@ -33,9 +35,12 @@ public static class GameSceneBuilder
     /// <param name="map">The level's map (built by the world's content).</param>
     /// <param name="charactersControllers">The roster, when the characters' content made one; else a bare one.</param>
     /// <param name="cameraController">The camera rig, likewise.</param>
+    /// <param name="characters">The characters' templates and skins; read from the assets folder when not given.</param>
     public static CoreObjects Build(GameData data, Map map, bool useAutomaticGenerator = true,
-        CharactersControllers? charactersControllers = null, CameraController? cameraController = null)
+        CharactersControllers? charactersControllers = null, CameraController? cameraController = null,
+        CharacterContent? characters = null)
     {
+        characters ??= CharacterContent.Build(CharacterDataFile.Load(data.AssetsDirectory, data));
         var adapter = new SceneObject("Adapter").AddComponent<Adapter>();
         adapter.useAutomaticGenerator = useAutomaticGenerator;
 
@@ -47,15 +52,16 @@ public static class GameSceneBuilder
         settings.hapticsDefault = data.User.Settings.Haptics;
         var audio = BuildAudio(data);
 
-        var characters = charactersControllers.IsAlive() ? charactersControllers! : new SceneObject("Characters").AddComponent<CharactersControllers>();
+        var roster = charactersControllers.IsAlive() ? charactersControllers! : new SceneObject("Characters").AddComponent<CharactersControllers>();
         var camera = cameraController.IsAlive() ? cameraController! : new SceneObject("Camera Rig").AddComponent<CameraController>();
-        adapter.charactersControllers = characters;
+        adapter.charactersControllers = roster;
         adapter.cameraController = camera;
+        adapter.floatingJoystick = new SceneObject("Joystick").AddComponent<PointerJoystick>();
 
         var levelObject = new SceneObject("Level");
         var level = levelObject.AddComponent<LevelFacade>();
         level.Map = map;
-        level.CharactersController = characters;
+        level.CharactersController = roster;
         level.CameraController = camera;
         level._levelsPerEnvironmentCurve = data.LevelsPerEnvironmentCurve;
         level._enemiesPerLevelCurve = data.EnemiesPerLevelCurve;
@@ -67,15 +73,12 @@ public static class GameSceneBuilder
         var ui = new SceneObject("UI");
         var userData = ui.AddComponent<UserDataController>();
         userData._defaultData = DefaultUserData(data.User);
-        userData._originalCharactersConfig = new CharactersConfig
-        {
-            PlayerSkins = data.User.SkinsUnlocked.Select(name => new Skin { _name = name, _isUnlocked = true }).ToList(),
-        };
+        userData._originalCharactersConfig = characters.Config;
         var uiFacade = ui.AddComponent<UIFacade>();
         uiFacade._levelFacade = level;
         uiFacade._dataController = userData;
 
-        return new CoreObjects(adapter, level, uiFacade, audio, haptics, settings, userData, characters, camera, levels, bombs);
+        return new CoreObjects(adapter, level, uiFacade, audio, haptics, settings, userData, roster, camera, levels, bombs);
     }
 
     /// <summary>The first launch's user record; a fresh copy, as the loader fills it in.</summary>

@@ -1,22 +1,28 @@
 using Engine.Scene;
 using Game.Data;
+using View;
 
 namespace Game.Content;
 
 /// <summary>
 /// Builds the scene the game opens with, as an editor would hold it: the camera, the map with its
-/// fog, the game core (hub, level facade, services, saves, the screens' boot) and the loading bar.
+/// fog, the characters, the game core (hub, level facade, services, saves, the screens' boot) and
+/// the loading bar.
 /// The first level is generated on the first frames, by the screens' boot.
 /// </summary>
 public static class SceneBuilder
 {
-    public static GameScene Build(GameData data, WorldDataFiles world)
+    /// <param name="characters">The characters' data file; read from the assets folder when not given.</param>
+    public static GameScene Build(GameData data, WorldDataFiles world, CharactersData? characters = null)
     {
         var scene = new GameScene("Silent Rooms");
-        WorldContent.AddEntranceCamera();
+        var content = CharacterContent.Build(characters ?? CharacterDataFile.Load(data.AssetsDirectory, data));
+        var camera = WorldContent.AddEntranceCamera();
+        camera.SceneObject.AddComponent<FollowUserPlayerView>();
         var fog = WorldContent.AddFog();
-        var map = WorldContent.AddMap(WorldContent.BuildMapConfig(data.Map, world), fog);
-        var core = GameSceneBuilder.Build(data, map);
+        var mapConfig = WorldContent.BuildMapConfig(data.Map, world, content.SkinByName);
+        var map = WorldContent.AddMap(mapConfig, fog, powerUps: content.PowerUps);
+        var core = GameSceneBuilder.Build(data, map, characters: content);
         core.Adapter.fog = fog;
         LoadingOverlay.Add(map);
         return scene;

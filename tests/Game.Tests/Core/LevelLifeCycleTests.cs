@@ -147,7 +147,7 @@ public class LevelLifeCycleTests
         rig.Generate();
         var started = 0;
         rig.Player.SubscribeToFightStarted(_ => started++);
-        rig.Player.StartFight(new FightInfo(rig.Player, rig.Roster.Guards[0], true, false));
+        rig.Player.StartFight(new FightInfo(rig.Player, rig.Roster.Guards[0], null, true, false));
         Assert.Equal(1, started);
     }
 

@@ -155,7 +155,7 @@ public sealed class LevelRig : IDisposable
             player.AddComponent<PlayerCollisionHandler>();
             player.AddComponent<FakeSfx>().Journal = Journal;
             _userPlayer = facade;
-            Adapter.Instance!.moveByJoystick = new MoveByJoystick { _enabled = true };
+            new MoveByJoystick(map, this) { _enabled = true };
             for (var i = 0; i < GuardsToSpawn; i++)
             {
                 var guard = new SceneObject($"Guard {i}");

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Entities;
+
+/// <summary>A movement decision: whether to move, and where (or, for the joystick, which way).</summary>
+public class MoveInfo
+{
+    public MoveInfo(bool isMoving, Vector3 destination)
+    {
+        _isMoving = isMoving;
+        _destination = destination;
+    }
+
+    public bool _isMoving { get; set; }
+    public Vector3 _destination { get; set; }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Controllers;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scene;
+using Utility;
+using View;
+
+namespace Game.Content;
+
+/// <summary>
+/// The character templates as the spawner copies them: the user player, the guard, the big guard and
+/// the boss. Each root (scale 1) carries the facade, mover and agent, health, strike, contacts and
+/// animation; its children are the model holder (dressed by the skin), the bar holder and, for the
+/// player, the damage number.
+/// </summary>
+internal static class CharacterTemplates
+{
+    const float BarHeightAboveHead = 0.3f;
+
+    public static PlayerFacade Player(CharactersData data, Material material)
+    {
+        var root = Root("Player", data.Player, CharacterLayers.Player);
+        root.Tag = "Player";
+        var facade = root.GetComponent<PlayerFacade>()!;
+        facade._isUserPlayer = true;
+        var health = root.GetComponent<Damageable>()!;
+        health._isUserPlayer = true;
+        root.AddComponent<PlayerCollisionHandler>();
+        var activator = root.AddComponent<PlayerHPActivator>();
+        activator._scanRadius = data.HealthBarRadius;
+        activator._layerMask = (1 << CharacterLayers.Enemies) | (1 << CharacterLayers.PowerUps);
+        AddAnimation(root);
+
+        Holder(root, data.Player.ModelScale);
+        Bar(root, data.Player.ModelScale, material, Color.FromHex("#4CD964"), withMark: false);
+        health.glassFeedBack = DamageNumber(root, data.Player.ModelScale);
+        facade.player3DPointer = new SceneObject("Pointer", root.Transform).AddComponent<Player3DPointer>();
+        return facade;
+    }
+
+    public static PlayerFacade Guard(CharactersData data, Material material, Reward coin) =>
+        Guard<EnemyAI>("Guard", data.Guard, data, material, coin);
+
+    public static PlayerFacade BigGuard(CharactersData data, Material material, Reward coin) =>
+        Guard<BigGuardAI>("BigGuard", data.BigGuard, data, material, coin);
+
+    static PlayerFacade Guard<TAI>(string name, CharacterData character, CharactersData data, Material material, Reward coin)
+        where TAI : EnemyAI, new()
+    {
+        var root = Root(name, character, CharacterLayers.Enemies);
+        root.AddComponent<TAI>();
+        root.AddComponent<MoveByBasicAI>();
+        root.AddComponent<TapDetector>();
+        root.AddComponent<EnemyCollisionHandler>();
+        var drop = root.AddComponent<DieIntoReward>();
+        drop.RewardPrefab = coin;
+        drop._rewardAmount = data.Coins.PerKill;
+        drop._minMaxDistanceFromCorpse = new Vector2(data.Coins.BurstDistance[0], data.Coins.BurstDistance[1]);
+        var activator = root.AddComponent<EnemyHPActivator>();
+        activator._scanRadius = data.HealthBarRadius;
+        activator._layerMask = 1 << CharacterLayers.Player;
+        AddAnimation(root);
+
+        Holder(root, character.ModelScale);
+        Bar(root, character.ModelScale, material, Color.FromHex("#FF4D4D"), withMark: true);
+        return root.GetComponent<PlayerFacade>()!;
+    }
+
+    /// <summary>
+    /// The boss waits ten units up, so its contact reaches down to the floor below it. Its first child
+    /// is the model holder, which its landing sets to scale 15: the skins it wears are made to fit that.
+    /// </summary>
+    public static PlayerFacade Boss(CharactersData data, Material material)
+    {
+        var root = Root("Boss", data.Boss, CharacterLayers.Enemies, solid: false);
+        var capsule = root.GetComponent<CapsuleCollider>()!;
+        capsule.IsTrigger = true;
+        capsule.Height = 12f + CharacterModels.Height * data.Boss.ModelScale;
+        capsule.Center = new Vector3(0f, capsule.Height * 0.5f - 12f, 0f);
+        root.AddComponent<BossAI>();
+        AddAnimation(root);
+        var holder = Holder(root, BossModelHolderScale);
+        holder.Transform.SetSiblingIndex(0);
+        Bar(root, data.Boss.ModelScale, material, Color.FromHex("#FF4D4D"), withMark: false);
+        return root.GetComponent<PlayerFacade>()!;
+    }
+
+    /// <summary>The scale the boss's landing gives its first child.</summary>
+    public const float BossModelHolderScale = 15f;
+
+    static SceneObject Root(string name, CharacterData character, int layer, bool solid = true)
+    {
+        var template = new Template(name);
+        var root = template.Root;
+        root.Layer = layer;
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.Speed = character.Agent.Speed;
+        agent.Acceleration = character.Agent.Acceleration;
+        agent.AngularSpeed = character.Agent.AngularSpeed;
+        agent.StoppingDistance = character.Agent.StoppingDistance;
+        agent.Radius = character.Agent.Radius;
+        agent.Height = CharacterModels.Height * character.ModelScale;
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.Radius = character.Agent.Radius;
+        collider.Height = CharacterModels.Height * character.ModelScale;
+        collider.Center = new Vector3(0f, collider.Height * 0.5f, 0f);
+        collider.IsTrigger = !solid;
+        root.AddComponent<PlayerFacade>();
+        root.AddComponent<CharacterMover>();
+        var health = root.AddComponent<Damageable>();
+        health._maxHP = character.MaxHP;
+        root.AddComponent<Damager>()._damage = character.Damage;
+        return root;
+    }
+
+    static void AddAnimation(SceneObject root)
+    {
+        root.AddComponent<PlayerAnimationEventTrigger>();
+        root.AddComponent<PlayerAnimationController>();
+    }
+
+    static SceneObject Holder(SceneObject root, float scale)
+    {
+        var holder = new SceneObject("Model", root.Transform);
+        holder.Layer = root.Layer;
+        holder.Transform.LocalScale = new Vector3(scale);
+        holder.AddComponent<CharacterSkinController>();
+        return holder;
+    }
+
+    static void Bar(SceneObject root, float modelScale, Material material, Color fillColor, bool withMark)
+    {
+        var holder = new SceneObject("UI", root.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, CharacterModels.Height * modelScale + BarHeightAboveHead, 0f);
+        var ui = holder.AddComponent<PlayerUI>();
+        var barObject = new SceneObject("Bar", holder.Transform);
+        barObject.AddComponent<HPUI>();
+        var bar = barObject.AddComponent<WorldProgressBar>();
+        bar._width = BarMeshes.Width;
+        bar._background = BarPiece(barObject, "Back", BarMeshes.Back, Color.FromHex("#1E1E26"), 0.01f);
+        bar._fill = BarPiece(barObject, "Fill", BarMeshes.Fill, fillColor, -0.01f);
+        if (!withMark) return;
+        var mark = new SceneObject("Mark", holder.Transform);
+        mark.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
+        var renderer = mark.AddComponent<MeshRenderer>();
+        renderer.Mesh = BarMeshes.Mark;
+        renderer.Material = material;
+        mark.SetActive(false);
+        ui.notMark = mark;
+    }
+
+    static MeshRenderer BarPiece(SceneObject bar, string name, Mesh mesh, Color color, float z)
+    {
+        var piece = new SceneObject(name, bar.Transform);
+        piece.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        var renderer = piece.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = BarMeshes.Material;
+        renderer.SetColor(ColorProperty.Color, color);
+        return renderer;
+    }
+
+    static DamagePopup DamageNumber(SceneObject root, float modelScale)
+    {
+        var holder = new SceneObject("Damage", root.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, CharacterModels.Height * modelScale + 0.1f, 0f);
+        var text = holder.AddComponent<ScreenText>();
+        text.FontSize = 34f;
+        text.Enabled = false;
+        var popup = holder.AddComponent<DamagePopup>();
+        popup._text = text;
+        return popup;
+    }
+}
