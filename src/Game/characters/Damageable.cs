@@ -1,6 +1,6 @@
 using Engine.Scene;
 using R3;
-using View;
+using Engine.UI;
 
 namespace Controllers;
 
@@ -14,8 +14,8 @@ public class Damageable : Component
     public float _maxHP = 100f;
     readonly ReactiveProperty<float> currentHP = new(100f);
     public bool _isUserPlayer;
-    /// <summary>The user player's damage display: a number that pops up and rises.</summary>
-    public DamagePopup? glassFeedBack;
+    /// <summary>The user player's damage display: a number that pops up over it and rises.</summary>
+    public FloatingText? glassFeedBack;
 
     public ReactiveProperty<float> _currentHP => currentHP;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Navigation;
 using Engine.Scene;
+using Engine.UI;
 using Entities;
 
 namespace Controllers;
@@ -63,8 +64,8 @@ public class MoveByJoystick : IMoveDecider
     public static Vector2 JoystickAxes()
     {
         var adapter = Adapter.Instance;
-        return adapter.IsAlive() && adapter!.floatingJoystick is IJoystick stick && stick.IsAlive
-            ? new Vector2(stick.Horizontal, stick.Vertical)
+        return adapter.IsAlive() && adapter!.floatingJoystick is FloatingJoystick stick && stick.IsAlive()
+            ? stick.Direction
             : Vector2.Zero;
     }
 }

@@ -30,10 +30,10 @@ public sealed class CharacterContent
         var coin = PickUpTemplates.Coin(data.Coins, material);
         var config = new CharactersConfig
         {
-            PlayerPrefab = CharacterTemplates.Player(data, material),
-            BasicEnemyPrefab = CharacterTemplates.Guard(data, material, coin),
-            BigGuardPrefab = CharacterTemplates.BigGuard(data, material, coin),
-            MiniBossPrefab = CharacterTemplates.Boss(data, material),
+            PlayerPrefab = CharacterTemplates.Player(data),
+            BasicEnemyPrefab = CharacterTemplates.Guard(data, coin),
+            BigGuardPrefab = CharacterTemplates.BigGuard(data, coin),
+            MiniBossPrefab = CharacterTemplates.Boss(data),
             _patrolStats = new BehaviourStats { _speed = data.Guard.Agent.Speed, _angularSpeed = data.Guard.Agent.AngularSpeed },
             _chaseStats = new BehaviourStats { _speed = data.Guard.Agent.Speed * 1.6f, _angularSpeed = data.Guard.Agent.AngularSpeed * 1.5f },
         };

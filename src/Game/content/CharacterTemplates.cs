@@ -4,6 +4,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
+using Engine.UI;
 using Utility;
 using View;
 
@@ -19,7 +20,7 @@ internal static class CharacterTemplates
 {
     const float BarHeightAboveHead = 0.3f;
 
-    public static PlayerFacade Player(CharactersData data, Material material)
+    public static PlayerFacade Player(CharactersData data)
     {
         var root = Root("Player", data.Player, CharacterLayers.Player);
         root.Tag = "Player";
@@ -34,19 +35,17 @@ internal static class CharacterTemplates
         AddAnimation(root);
 
         Holder(root, data.Player.ModelScale);
-        Bar(root, data.Player.ModelScale, material, Color.FromHex("#4CD964"), withMark: false);
+        Bar(root, data.Player.ModelScale, Color.FromHex("#4CD964"), withMark: false);
         health.glassFeedBack = DamageNumber(root, data.Player.ModelScale);
         facade.player3DPointer = new SceneObject("Pointer", root.Transform).AddComponent<Player3DPointer>();
         return facade;
     }
 
-    public static PlayerFacade Guard(CharactersData data, Material material, Reward coin) =>
-        Guard<EnemyAI>("Guard", data.Guard, data, material, coin);
+    public static PlayerFacade Guard(CharactersData data, Reward coin) => Guard<EnemyAI>("Guard", data.Guard, data, coin);
 
-    public static PlayerFacade BigGuard(CharactersData data, Material material, Reward coin) =>
-        Guard<BigGuardAI>("BigGuard", data.BigGuard, data, material, coin);
+    public static PlayerFacade BigGuard(CharactersData data, Reward coin) => Guard<BigGuardAI>("BigGuard", data.BigGuard, data, coin);
 
-    static PlayerFacade Guard<TAI>(string name, CharacterData character, CharactersData data, Material material, Reward coin)
+    static PlayerFacade Guard<TAI>(string name, CharacterData character, CharactersData data, Reward coin)
         where TAI : EnemyAI, new()
     {
         var root = Root(name, character, CharacterLayers.Enemies);
@@ -64,7 +63,7 @@ internal static class CharacterTemplates
         AddAnimation(root);
 
         Holder(root, character.ModelScale);
-        Bar(root, character.ModelScale, material, Color.FromHex("#FF4D4D"), withMark: true);
+        Bar(root, character.ModelScale, Color.FromHex("#FF4D4D"), withMark: true);
         return root.GetComponent<PlayerFacade>()!;
     }
 
@@ -72,7 +71,7 @@ internal static class CharacterTemplates
     /// The boss waits ten units up, so its contact reaches down to the floor below it. Its first child
     /// is the model holder, which its landing sets to scale 15: the skins it wears are made to fit that.
     /// </summary>
-    public static PlayerFacade Boss(CharactersData data, Material material)
+    public static PlayerFacade Boss(CharactersData data)
     {
         var root = Root("Boss", data.Boss, CharacterLayers.Enemies, solid: false);
         var capsule = root.GetComponent<CapsuleCollider>()!;
@@ -83,7 +82,7 @@ internal static class CharacterTemplates
         AddAnimation(root);
         var holder = Holder(root, BossModelHolderScale);
         holder.Transform.SetSiblingIndex(0);
-        Bar(root, data.Boss.ModelScale, material, Color.FromHex("#FF4D4D"), withMark: false);
+        Bar(root, data.Boss.ModelScale, Color.FromHex("#FF4D4D"), withMark: false);
         return root.GetComponent<PlayerFacade>()!;
     }
 
@@ -130,47 +129,56 @@ internal static class CharacterTemplates
         return holder;
     }
 
-    static void Bar(SceneObject root, float modelScale, Material material, Color fillColor, bool withMark)
+    // Bars are this many canvas units across and this wide in the world.
+    static readonly Vector2 BarSize = new(100f, 14f);
+    const float BarWorldWidth = 0.8f;
+
+    static void Bar(SceneObject root, float modelScale, Color fillColor, bool withMark)
     {
         var holder = new SceneObject("UI", root.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, CharacterModels.Height * modelScale + BarHeightAboveHead, 0f);
         var ui = holder.AddComponent<PlayerUI>();
-        var barObject = new SceneObject("Bar", holder.Transform);
-        barObject.AddComponent<HPUI>();
-        var bar = barObject.AddComponent<WorldProgressBar>();
-        bar._width = BarMeshes.Width;
-        bar._background = BarPiece(barObject, "Back", BarMeshes.Back, Color.FromHex("#1E1E26"), 0.01f);
-        bar._fill = BarPiece(barObject, "Fill", BarMeshes.Fill, fillColor, -0.01f);
+        var canvas = Canvas.CreateWorldSpace("HP", holder.Transform, Vector3.Zero, BarSize, BarWorldWidth);
+        canvas.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var hp = canvas.SceneObject.AddComponent<HPUI>();
+        var back = Stretched<Image>("Back", canvas.Transform);
+        back.Color = Color.FromHex("#1E1E26D9");
+        back.RectTransform.OffsetMin = new Vector2(-3f, -3f);
+        back.RectTransform.OffsetMax = new Vector2(3f, 3f);
+        var fill = Stretched<Image>("Fill", canvas.Transform);
+        fill.Color = fillColor;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        hp._bar = fill;
         if (!withMark) return;
-        var mark = new SceneObject("Mark", holder.Transform);
-        mark.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
-        var renderer = mark.AddComponent<MeshRenderer>();
-        renderer.Mesh = BarMeshes.Mark;
-        renderer.Material = material;
-        mark.SetActive(false);
-        ui.notMark = mark;
+        var mark = Canvas.CreateWorldSpace("Mark", holder.Transform, new Vector3(0f, 0.35f, 0f), new Vector2(40f, 40f), 0.4f);
+        var text = Stretched<Text>("!", mark.Transform);
+        text.Value = "?";
+        text.FontSize = 36f;
+        text.Style = FontStyle.Bold;
+        text.Color = Color.FromHex("#FFD23F");
+        mark.SceneObject.SetActive(false);
+        ui.notMark = mark.SceneObject;
     }
 
-    static MeshRenderer BarPiece(SceneObject bar, string name, Mesh mesh, Color color, float z)
+    static FloatingText DamageNumber(SceneObject root, float modelScale)
     {
-        var piece = new SceneObject(name, bar.Transform);
-        piece.Transform.LocalPosition = new Vector3(0f, 0f, z);
-        var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = BarMeshes.Material;
-        renderer.SetColor(ColorProperty.Color, color);
-        return renderer;
-    }
-
-    static DamagePopup DamageNumber(SceneObject root, float modelScale)
-    {
-        var holder = new SceneObject("Damage", root.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, CharacterModels.Height * modelScale + 0.1f, 0f);
-        var text = holder.AddComponent<ScreenText>();
-        text.FontSize = 34f;
-        text.Enabled = false;
-        var popup = holder.AddComponent<DamagePopup>();
-        popup._text = text;
+        var canvas = Canvas.CreateWorldSpace("Damage", root.Transform,
+            new Vector3(0f, CharacterModels.Height * modelScale + 0.1f, 0f), new Vector2(120f, 60f), 1.2f);
+        var text = Stretched<Text>("Number", canvas.Transform);
+        text.FontSize = 40f;
+        text.Style = FontStyle.Bold;
+        text.Color = Color.FromHex("#FF4040");
+        var popup = text.SceneObject.AddComponent<FloatingText>();
+        popup.Label = text;
+        popup.Rise = 50f;
         return popup;
+    }
+
+    static T Stretched<T>(string name, Transform parent) where T : Component, new()
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj.AddComponent<T>();
     }
 }

@@ -2,7 +2,7 @@ using Controllers;
 using Engine.Audio;
 using Engine.Scene;
 using Entities;
-using View;
+using Engine.UI;
 using Game.Data;
 using Audio = Entities.Audio;
 
@@ -56,7 +56,7 @@ public static class GameSceneBuilder
         var camera = cameraController.IsAlive() ? cameraController! : new SceneObject("Camera Rig").AddComponent<CameraController>();
         adapter.charactersControllers = roster;
         adapter.cameraController = camera;
-        adapter.floatingJoystick = new SceneObject("Joystick").AddComponent<PointerJoystick>();
+        adapter.floatingJoystick = AddJoystick();
 
         var levelObject = new SceneObject("Level");
         var level = levelObject.AddComponent<LevelFacade>();
@@ -79,6 +79,15 @@ public static class GameSceneBuilder
         uiFacade._dataController = userData;
 
         return new CoreObjects(adapter, level, uiFacade, audio, haptics, settings, userData, roster, camera, levels, bombs);
+    }
+
+    /// <summary>The joystick that appears where the player presses, on a canvas of its own under every screen.</summary>
+    static FloatingJoystick AddJoystick()
+    {
+        var root = new SceneObject("Controls");
+        root.AddComponent<Canvas>().SortOrder = -10;
+        root.AddComponent<CanvasScaler>();
+        return FloatingJoystick.Create(root.Transform);
     }
 
     /// <summary>The first launch's user record; a fresh copy, as the loader fills it in.</summary>
