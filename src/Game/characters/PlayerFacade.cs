@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Scene;
 using Entities;
 using R3;
@@ -136,14 +137,16 @@ public class PlayerFacade : Component
         _eventHandler.TriggerLand();
     }
 
-    /// <summary>The stored muscle value the player lands with; the muscles of the hand-made levels raise it.</summary>
-    public static float MuscleValue { get; set; }
+    /// <summary>The stored muscle value the player lands with: none until the hand-made levels' muscles grow it.</summary>
+    protected virtual float MuscleValue => 0f;
 
     /// <summary>The user player's muscle growth: a little bigger and stronger with val (0 to 100). Cumulative on the strength.</summary>
     public void DoMuslces(float val)
     {
         var t = Math.Clamp(val / 100f, 0f, 1f);
         Transform.LocalScale = Vector3.Lerp(Vector3.One, new Vector3(1.1f), t);
+        var skinned = GetComponentInChildren<SkinnedMeshRenderer>(true);
+        if (skinned.IsAlive() && skinned!.BlendShapeCount > 0) skinned.SetBlendShapeWeight(0, val);
         var damager = GetComponent<Damager>();
         if (damager.IsAlive()) damager!._damage += val / 1.5f;
     }

@@ -51,7 +51,7 @@ internal static class CharacterModels
 
         var hips = Piece(root.Transform, "Hips", new Vector3(0f, HipHeight, 0f), material,
             new MeshSketch().Box(new(-0.2f, -0.1f, -0.12f), new(0.2f, 0.06f, 0.12f), c.Trousers), skin.Name);
-        var torso = Piece(hips, "Torso", TorsoAt, material, new MeshSketch()
+        var torso = MusclePiece(hips, "Torso", TorsoAt, material, new MeshSketch()
             .Box(new(-0.22f, 0.04f, -0.13f), new(0.22f, 0.5f, 0.13f), c.Shirt)
             .Box(new(-0.225f, 0f, -0.135f), new(0.225f, 0.07f, 0.135f), c.Accent)
             .Box(new(-0.07f, 0.3f, 0.13f), new(0.07f, 0.42f, 0.14f), c.Accent), skin.Name);
@@ -78,6 +78,21 @@ internal static class CharacterModels
         piece.Transform.LocalPosition = at;
         var renderer = piece.AddComponent<MeshRenderer>();
         renderer.Mesh = sketch.Build(skinName + " " + name);
+        renderer.Material = material;
+        return piece.Transform;
+    }
+
+    /// <summary>The blend shape the muscles grow with: a chest and shoulders a third broader at 100.</summary>
+    public const string MusclesShape = "Muscles";
+
+    static Transform MusclePiece(Transform parent, string name, Vector3 at, Material material, MeshSketch sketch, string skinName)
+    {
+        var piece = new SceneObject(name, parent);
+        piece.Transform.LocalPosition = at;
+        var renderer = piece.AddComponent<SkinnedMeshRenderer>();
+        // Wider the higher up: the belt stays, the shoulders broaden.
+        renderer.Mesh = sketch.Build(skinName + " " + name, MusclesShape,
+            v => new Vector3(v.X * 0.35f, 0f, v.Z * 0.25f) * Math.Clamp(v.Y / 0.5f, 0f, 1f));
         renderer.Material = material;
         return piece.Transform;
     }

@@ -103,6 +103,16 @@ internal sealed class MeshSketch
         return mesh;
     }
 
+    /// <summary>The mesh with one blend shape that moves every vertex by <paramref name="delta"/> of where it stands.</summary>
+    public Mesh Build(string name, string shapeName, Func<Vector3, Vector3> delta)
+    {
+        var mesh = Build(name);
+        var deltas = new Vector3[_vertices.Count];
+        for (var i = 0; i < deltas.Length; i++) deltas[i] = delta(_vertices[i]);
+        mesh.AddBlendShape(shapeName, deltas);
+        return mesh;
+    }
+
     static Vector3 Around(int step, int segments, float radius)
     {
         var (sin, cos) = MathF.SinCos(step * MathF.Tau / segments);

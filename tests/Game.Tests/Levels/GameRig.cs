@@ -1,0 +1,131 @@
+using System.Numerics;
+using Controllers;
+using Engine;
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Navigation;
+using Engine.Scene;
+using Engine.Storage;
+using Game.Content;
+using Game.Data;
+using Game.Tests.Core;
+using Random = Engine.Mathematics.Random;
+
+namespace Game.Tests.Levels;
+
+/// <summary>
+/// The game as it opens, built by the desktop's own scene code and run headless at 60 frames a
+/// second on a 540 x 960 screen, played through the pointer: a press and a drag work the joystick,
+/// which walks the player. The driver only decides where to drag; what happens after that is the game's.
+/// </summary>
+internal sealed class GameRig : IDisposable
+{
+    public const int Width = 540, Height = 960;
+    const float Step = 1f / 60f;
+    static readonly Lazy<(GameData Data, WorldDataFiles World, CharactersData Characters)> Files = new(() =>
+    {
+        var data = GameData.Load(GameData.DefaultAssetsDirectory);
+        return (data, WorldDataFiles.Load(GameData.DefaultAssetsDirectory, data.Map), CharacterDataFile.Load(GameData.DefaultAssetsDirectory, data));
+    });
+
+    public readonly GameScene Scene;
+    public readonly HeadlessHost Host;
+    public readonly LogCapture Log = new();
+    public readonly MemoryPreferenceStore Preferences = new();
+    public readonly InputState Input;
+    public readonly LevelFacade Level;
+    public readonly List<bool> Finished = new();
+    readonly Vector2 _centre = new(Width * 0.5f, Height * 0.4f);
+    readonly NavMeshPath _path = new();
+    int _generated;
+
+    static GameRig() => Application.Use(Program.Identity);
+
+    /// <param name="levelToPlay">The level the game opens on (the saved record says the one before).</param>
+    public GameRig(int levelToPlay, int seed)
+    {
+        Engine.Storage.Preferences.UseOnThisThread(Preferences);
+        Preferences.SetInt(Application.ProductName + "_initialLevelID", levelToPlay - 1);
+        Random.InitState(seed);
+        var (data, world, characters) = Files.Value;
+        Scene = SceneBuilder.Build(data, world, characters);
+        AudioSystem.Of(Scene).Backend = new NullAudioBackend();
+        Host = new HeadlessHost(Scene, Step);
+        Input = Engine.Input.Input.Of(Scene);
+        Input.SetScreenSize(Width, Height);
+        Scene.Start();
+        Level = Scene.FindFirstObjectOfType<LevelFacade>()!;
+        Host.Step();
+        Level.SubscribeToLevelGenerated(() => _generated++);
+        Level.SubscribeToLevelFinished(Finished.Add);
+        WaitForLevel();
+    }
+
+    public int LevelID => Level._progressController._levelID.Value;
+    public CharactersControllers Roster => Level._controllers._charactersController;
+    public Map Map => Level._controllers._map;
+    public PlayerFacade Player => CharactersControllers._userPlayer!;
+    public List<EnemyAI> Guards => Roster._enemiesAI;
+    public List<PowerUp> PickUps => Map.ElementsController!._elements._powerUps;
+
+    /// <summary>Runs until the next level is generated and its player has landed.</summary>
+    public void WaitForLevel(float seconds = 30f)
+    {
+        var before = _generated;
+        Assert.True(Host.RunUntil(() => _generated > before, seconds), "a level is generated");
+        Assert.True(Host.RunUntil(() => Player.GetComponent<NavMeshAgent>()!.Enabled, 3f), "the player lands");
+        Host.Step();
+    }
+
+    // ------------------------------------------------------------------ the pointer
+
+    public void Press()
+    {
+        Input.SetPointer(_centre, true);
+        Host.Step();
+    }
+
+    /// <summary>Holds the drag that walks the player along the ground direction (x, z) at full speed.</summary>
+    public void Drag(Vector2 direction)
+    {
+        var d = direction.LengthSquared() > 1e-8f ? Vector2.Normalize(direction) : Vector2.Zero;
+        Input.SetPointer(_centre + d * 80f, true);
+    }
+
+    public void Release()
+    {
+        Input.SetPointer(_centre, false);
+        Host.Step();
+    }
+
+    /// <summary>
+    /// Walks the player along the navigation mesh to <paramref name="target"/> by dragging toward each
+    /// corner of the way, until within <paramref name="near"/> or <paramref name="until"/> holds.
+    /// </summary>
+    public bool WalkTo(Vector3 target, float near = 0.15f, Func<bool>? until = null, float seconds = 30f)
+    {
+        if (!Input.GetMouseButton(0)) Press();
+        var frames = (int)(seconds / Step);
+        for (var i = 0; i < frames; i++)
+        {
+            if (until is not null && until()) return true;
+            var from = Player.Transform.Position;
+            var flat = new Vector2(target.X - from.X, target.Z - from.Z);
+            if (flat.Length() <= near) return true;
+            var next = target;
+            if (NavMesh.CalculatePath(from, target, NavMesh.AllAreas, _path) && _path.CornerCount > 1)
+                next = _path.Corners[1];
+            Drag(new Vector2(next.X - from.X, next.Z - from.Z));
+            Host.Step();
+        }
+        return until is not null && until();
+    }
+
+    public void Dispose()
+    {
+        Engine.Storage.Preferences.UseOnThisThread(null);
+        Log.Dispose();
+        Scene.Release();
+    }
+}
