@@ -49,6 +49,7 @@ public class GameSceneTests
         }
         finally
         {
+            CharactersControllers._userPlayer = null;
             Preferences.UseOnThisThread(null);
             scene.Release();
         }

@@ -32,9 +32,7 @@ internal static class CharacterTemplates
         var activator = root.AddComponent<PlayerHPActivator>();
         activator._scanRadius = data.HealthBarRadius;
         activator._layerMask = (1 << CharacterLayers.Enemies) | (1 << CharacterLayers.PowerUps);
-        AddAnimation(root);
-
-        Holder(root, data.Player.ModelScale);
+        Body(root, 1f, data.Player.ModelScale);
         Bar(root, data.Player.ModelScale, Color.FromHex("#4CD964"), withMark: false);
         health.glassFeedBack = DamageNumber(root, data.Player.ModelScale);
         facade.player3DPointer = new SceneObject("Pointer", root.Transform).AddComponent<Player3DPointer>();
@@ -60,16 +58,15 @@ internal static class CharacterTemplates
         var activator = root.AddComponent<EnemyHPActivator>();
         activator._scanRadius = data.HealthBarRadius;
         activator._layerMask = 1 << CharacterLayers.Player;
-        AddAnimation(root);
-
-        Holder(root, character.ModelScale);
+        Body(root, 1f, character.ModelScale);
         Bar(root, character.ModelScale, Color.FromHex("#FF4D4D"), withMark: true);
         return root.GetComponent<PlayerFacade>()!;
     }
 
     /// <summary>
     /// The boss waits ten units up, so its contact reaches down to the floor below it. Its first child
-    /// is the model holder, which its landing sets to scale 15: the skins it wears are made to fit that.
+    /// is the body, which its landing sets to scale 15: it stands at that scale from the start, and
+    /// the skins it wears are made to fit it.
     /// </summary>
     public static PlayerFacade Boss(CharactersData data)
     {
@@ -79,14 +76,12 @@ internal static class CharacterTemplates
         capsule.Height = 12f + CharacterModels.Height * data.Boss.ModelScale;
         capsule.Center = new Vector3(0f, capsule.Height * 0.5f - 12f, 0f);
         root.AddComponent<BossAI>();
-        AddAnimation(root);
-        var holder = Holder(root, BossModelHolderScale);
-        holder.Transform.SetSiblingIndex(0);
+        Body(root, BossModelHolderScale, 1f);
         Bar(root, data.Boss.ModelScale, Color.FromHex("#FF4D4D"), withMark: false);
         return root.GetComponent<PlayerFacade>()!;
     }
 
-    /// <summary>The scale the boss's landing gives its first child.</summary>
+    /// <summary>The scale the boss's landing gives its first child, the body.</summary>
     public const float BossModelHolderScale = 15f;
 
     static SceneObject Root(string name, CharacterData character, int layer, bool solid = true)
@@ -114,20 +109,26 @@ internal static class CharacterTemplates
         return root;
     }
 
-    static void AddAnimation(SceneObject root)
+    /// <summary>
+    /// The animated body, the root's first child: the clip-event relay (and the animator) sit here,
+    /// not on the root, so the clips' events reach only the relay; the model holder below it takes the
+    /// skins. Its clips address the limbs from here, whatever skin is worn.
+    /// </summary>
+    static void Body(SceneObject root, float bodyScale, float modelScale)
     {
-        root.AddComponent<PlayerAnimationEventTrigger>();
         root.AddComponent<PlayerAnimationController>();
+        var body = new SceneObject(BodyName, root.Transform);
+        body.Layer = root.Layer;
+        body.Transform.LocalScale = new Vector3(bodyScale);
+        body.AddComponent<PlayerAnimationEventTrigger>();
+        var holder = new SceneObject(ModelHolderName, body.Transform);
+        holder.Layer = root.Layer;
+        holder.Transform.LocalScale = new Vector3(modelScale);
+        holder.AddComponent<CharacterSkinController>();
     }
 
-    static SceneObject Holder(SceneObject root, float scale)
-    {
-        var holder = new SceneObject("Model", root.Transform);
-        holder.Layer = root.Layer;
-        holder.Transform.LocalScale = new Vector3(scale);
-        holder.AddComponent<CharacterSkinController>();
-        return holder;
-    }
+    public const string BodyName = "Body";
+    public const string ModelHolderName = "Model";
 
     // Bars are this many canvas units across and this wide in the world.
     static readonly Vector2 BarSize = new(100f, 14f);

@@ -40,6 +40,8 @@ public sealed class CoreScene : IDisposable
 
     public void Dispose()
     {
+        // The current user player is kept per thread: the next test on this thread starts without one.
+        Controllers.CharactersControllers._userPlayer = null;
         Engine.Storage.Preferences.UseOnThisThread(null);
         Log.Dispose();
         Scene.Release();

@@ -124,6 +124,7 @@ internal sealed class GameRig : IDisposable
 
     public void Dispose()
     {
+        CharactersControllers._userPlayer = null;
         Engine.Storage.Preferences.UseOnThisThread(null);
         Log.Dispose();
         Scene.Release();
