@@ -14,14 +14,17 @@ public class BossAI : Component
 {
     IFightController? _fightType;
     PlayerFacade? facadeRef;
+    BossFightingAI? fightAI;
     NavMeshAgent? _agent;
     BossStarterToFight? _starterToFight;
 
     public PlayerFacade? _facadeRef => facadeRef;
+    public BossFightingAI? _fightAI => fightAI;
 
     protected override void Awake()
     {
         facadeRef = GetComponent<PlayerFacade>();
+        fightAI = GetComponent<BossFightingAI>();
         _agent = GetComponent<NavMeshAgent>();
     }
 
@@ -36,6 +39,7 @@ public class BossAI : Component
     public void DeactivateToFight()
     {
         if (_agent.IsAlive()) _agent!.Enabled = false;
+        if (fightAI.IsAlive()) fightAI!.Enabled = false;
     }
 
     /// <summary>Drops to the floor below; when it lands it can fight.</summary>
@@ -49,14 +53,19 @@ public class BossAI : Component
     {
         if (_agent.IsAlive()) _agent!.Enabled = true;
         if (facadeRef.IsAlive()) facadeRef!.Land();
+        if (fightAI.IsAlive() && bossFightController is BossFightController fight) fightAI!.Activate(fight);
     }
 
+    /// <summary>
+    /// Back up where it waited, fully healed and still. Its reset event goes out too, so that its
+    /// animation and its contacts start over as the guards' do.
+    /// </summary>
     public void ResetBoss()
     {
         DeactivateToFight();
-        if (facadeRef.IsAlive() && facadeRef!._damageable.IsAlive()) facadeRef._damageable!.ResetHP();
-        _starterToFight?.ResetToSpawnPos(this);
         SceneObject.SetActive(true);
+        if (facadeRef.IsAlive() && _starterToFight is not null) facadeRef!.ResetPlayer(_starterToFight.SpawnPosition);
+        _starterToFight?.ResetToSpawnPos(this);
     }
 
     public bool IsDead() => facadeRef.IsAlive() && facadeRef!.IsDead();

@@ -14,6 +14,8 @@ public class BossStarterToFight
 
     public BossStarterToFight(Vector3 spawnPos) => _spawnPos = spawnPos;
 
+    public Vector3 SpawnPosition => _spawnPos;
+
     public void DoLand(Action callback, BossAI boss)
     {
         var p = boss.Transform.Position;

@@ -76,6 +76,7 @@ internal static class CharacterTemplates
         capsule.Height = 12f + CharacterModels.Height * data.Boss.ModelScale;
         capsule.Center = new Vector3(0f, capsule.Height * 0.5f - 12f, 0f);
         root.AddComponent<BossAI>();
+        root.AddComponent<BossFightingAI>().Enabled = false;
         Body(root, BossModelHolderScale, 1f);
         Bar(root, data.Boss.ModelScale, Color.FromHex("#FF4D4D"), withMark: false);
         return root.GetComponent<PlayerFacade>()!;

@@ -87,6 +87,7 @@ public static class GameSceneBuilder
         var root = new SceneObject("Controls");
         root.AddComponent<Canvas>().SortOrder = -10;
         root.AddComponent<CanvasScaler>();
+        root.AddComponent<View.BossTapToStrike>();
         return FloatingJoystick.Create(root.Transform);
     }
 
