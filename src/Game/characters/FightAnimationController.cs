@@ -1,4 +1,5 @@
 using Controllers;
+using Engine.Animation;
 using Engine.Scene;
 using Random = Engine.Mathematics.Random;
 
@@ -10,7 +11,7 @@ namespace View;
 /// </summary>
 public class FightAnimationController
 {
-    readonly ICharacterAnimator? _animator;
+    readonly Animator? _animator;
     readonly PlayerAnimationEventTrigger? _eventTrigger;
     readonly Dictionary<string, List<int>> _reactions = new()
     {
@@ -19,7 +20,7 @@ public class FightAnimationController
         [BossFightController.Reaction_ComboID] = [2],
     };
 
-    public FightAnimationController(ICharacterAnimator? animator, PlayerAnimationEventTrigger? eventTrigger)
+    public FightAnimationController(Animator? animator, PlayerAnimationEventTrigger? eventTrigger)
     {
         _animator = animator;
         _eventTrigger = eventTrigger;

@@ -1,4 +1,5 @@
 using Controllers;
+using Engine.Animation;
 using Engine.Navigation;
 using Engine.Scene;
 
@@ -12,7 +13,7 @@ namespace View;
 /// </summary>
 public class PlayerAnimationController : Component
 {
-    ICharacterAnimator? _animController;
+    Animator? _animController;
     PlayerFacade? _playerRef;
     FightAnimationController? _fighAnimController;
     NavMeshAgent? _agent;
@@ -22,7 +23,7 @@ public class PlayerAnimationController : Component
 
     protected override void Awake()
     {
-        _animController = GetComponentInChildren<ICharacterAnimator>(true);
+        _animController = GetComponentInChildren<Animator>(true);
         _playerRef = GetComponent<PlayerFacade>();
         _agent = GetComponent<NavMeshAgent>();
         _eventTrigger = GetComponentInChildren<PlayerAnimationEventTrigger>(true);

@@ -28,12 +28,14 @@ public sealed class CharacterContent
     {
         var material = new Material(Color.White) { Name = "Characters" };
         var coin = PickUpTemplates.Coin(data.Coins, material);
+        var hits = data.Hits.ToDictionary(h => h.Name, h => new Hit { _typeID = h.TypeID, _bodyPartID = h.BodyPartID });
+        var animations = CharacterAnimations.Build(hits);
         var config = new CharactersConfig
         {
-            PlayerPrefab = CharacterTemplates.Player(data),
-            BasicEnemyPrefab = CharacterTemplates.Guard(data, coin),
-            BigGuardPrefab = CharacterTemplates.BigGuard(data, coin),
-            MiniBossPrefab = CharacterTemplates.Boss(data),
+            PlayerPrefab = CharacterTemplates.Player(data, animations),
+            BasicEnemyPrefab = CharacterTemplates.Guard(data, coin, animations),
+            BigGuardPrefab = CharacterTemplates.BigGuard(data, coin, animations),
+            MiniBossPrefab = CharacterTemplates.Boss(data, animations),
             _patrolStats = new BehaviourStats { _speed = data.Guard.Agent.Speed, _angularSpeed = data.Guard.Agent.AngularSpeed },
             _chaseStats = new BehaviourStats { _speed = data.Guard.Agent.Speed * 1.6f, _angularSpeed = data.Guard.Agent.AngularSpeed * 1.5f },
         };

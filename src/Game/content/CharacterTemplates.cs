@@ -1,5 +1,6 @@
 using System.Numerics;
 using Controllers;
+using Engine.Animation;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
@@ -20,7 +21,7 @@ internal static class CharacterTemplates
 {
     const float BarHeightAboveHead = 0.3f;
 
-    public static PlayerFacade Player(CharactersData data)
+    public static PlayerFacade Player(CharactersData data, AnimatorController animations)
     {
         var root = Root("Player", data.Player, CharacterLayers.Player);
         root.Tag = "Player";
@@ -32,18 +33,20 @@ internal static class CharacterTemplates
         var activator = root.AddComponent<PlayerHPActivator>();
         activator._scanRadius = data.HealthBarRadius;
         activator._layerMask = (1 << CharacterLayers.Enemies) | (1 << CharacterLayers.PowerUps);
-        Body(root, 1f, data.Player.ModelScale);
+        Body(root, 1f, data.Player.ModelScale, animations);
         Bar(root, data.Player.ModelScale, Color.FromHex("#4CD964"), withMark: false);
         health.glassFeedBack = DamageNumber(root, data.Player.ModelScale);
         facade.player3DPointer = new SceneObject("Pointer", root.Transform).AddComponent<Player3DPointer>();
         return facade;
     }
 
-    public static PlayerFacade Guard(CharactersData data, Reward coin) => Guard<EnemyAI>("Guard", data.Guard, data, coin);
+    public static PlayerFacade Guard(CharactersData data, Reward coin, AnimatorController animations) =>
+        Guard<EnemyAI>("Guard", data.Guard, data, coin, animations);
 
-    public static PlayerFacade BigGuard(CharactersData data, Reward coin) => Guard<BigGuardAI>("BigGuard", data.BigGuard, data, coin);
+    public static PlayerFacade BigGuard(CharactersData data, Reward coin, AnimatorController animations) =>
+        Guard<BigGuardAI>("BigGuard", data.BigGuard, data, coin, animations);
 
-    static PlayerFacade Guard<TAI>(string name, CharacterData character, CharactersData data, Reward coin)
+    static PlayerFacade Guard<TAI>(string name, CharacterData character, CharactersData data, Reward coin, AnimatorController animations)
         where TAI : EnemyAI, new()
     {
         var root = Root(name, character, CharacterLayers.Enemies);
@@ -58,7 +61,7 @@ internal static class CharacterTemplates
         var activator = root.AddComponent<EnemyHPActivator>();
         activator._scanRadius = data.HealthBarRadius;
         activator._layerMask = 1 << CharacterLayers.Player;
-        Body(root, 1f, character.ModelScale);
+        Body(root, 1f, character.ModelScale, animations);
         Bar(root, character.ModelScale, Color.FromHex("#FF4D4D"), withMark: true);
         return root.GetComponent<PlayerFacade>()!;
     }
@@ -68,7 +71,7 @@ internal static class CharacterTemplates
     /// is the body, which its landing sets to scale 15: it stands at that scale from the start, and
     /// the skins it wears are made to fit it.
     /// </summary>
-    public static PlayerFacade Boss(CharactersData data)
+    public static PlayerFacade Boss(CharactersData data, AnimatorController animations)
     {
         var root = Root("Boss", data.Boss, CharacterLayers.Enemies, solid: false);
         var capsule = root.GetComponent<CapsuleCollider>()!;
@@ -77,7 +80,7 @@ internal static class CharacterTemplates
         capsule.Center = new Vector3(0f, capsule.Height * 0.5f - 12f, 0f);
         root.AddComponent<BossAI>();
         root.AddComponent<BossFightingAI>().Enabled = false;
-        Body(root, BossModelHolderScale, 1f);
+        Body(root, BossModelHolderScale, 1f, animations);
         Bar(root, data.Boss.ModelScale, Color.FromHex("#FF4D4D"), withMark: false);
         return root.GetComponent<PlayerFacade>()!;
     }
@@ -115,13 +118,14 @@ internal static class CharacterTemplates
     /// not on the root, so the clips' events reach only the relay; the model holder below it takes the
     /// skins. Its clips address the limbs from here, whatever skin is worn.
     /// </summary>
-    static void Body(SceneObject root, float bodyScale, float modelScale)
+    static void Body(SceneObject root, float bodyScale, float modelScale, AnimatorController animations)
     {
         root.AddComponent<PlayerAnimationController>();
         var body = new SceneObject(BodyName, root.Transform);
         body.Layer = root.Layer;
         body.Transform.LocalScale = new Vector3(bodyScale);
         body.AddComponent<PlayerAnimationEventTrigger>();
+        body.AddComponent<Animator>().Controller = animations;
         var holder = new SceneObject(ModelHolderName, body.Transform);
         holder.Layer = root.Layer;
         holder.Transform.LocalScale = new Vector3(modelScale);
