@@ -51,10 +51,16 @@ public class BasicFightController : IFightController
             // From behind the guard keeps facing away.
             if (!fightInfo._playerIsAtEnemysBack) reactor.Transform.Rotation = Rotations.LookRotation(-d);
         }
-        var advanced = attacker.Transform.Position + AttackerAdvance * d;
+        // The step in never takes the attacker into the other: characters don't push each other
+        // apart, so round after round of steps would walk it through to the other side.
+        var gap = Vector3.Distance(reactor.Transform.Position, attacker.Transform.Position) - BodyRadius(attacker) - BodyRadius(reactor);
+        var advanced = attacker.Transform.Position + Math.Clamp(gap, 0f, AttackerAdvance) * d;
         attacker.Transform.Position = advanced;
         _controllers._map.WarpTo(attacker.SceneObject, advanced);
     }
+
+    static float BodyRadius(PlayerFacade character) =>
+        character.GetComponent<Engine.Navigation.NavMeshAgent>() is { } agent ? agent.Radius : 0f;
 
     void DoAttacks(FightInfo fightInfo)
     {

@@ -68,6 +68,7 @@ internal sealed class GameRig : IDisposable
     public PlayerFacade Player => CharactersControllers._userPlayer!;
     public List<EnemyAI> Guards => Roster._enemiesAI;
     public List<PowerUp> PickUps => Map.ElementsController!._elements._powerUps;
+    public RewardController Wallet => Scene.FindFirstObjectOfType<UIFacade>()!.Wallet!;
 
     /// <summary>Runs until the next level is generated and its player has landed.</summary>
     public void WaitForLevel(float seconds = 30f)
@@ -120,6 +121,38 @@ internal sealed class GameRig : IDisposable
             Host.Step();
         }
         return until is not null && until();
+    }
+
+    public bool Fighting => Level._fightController._fight.Value is not null;
+
+    /// <summary>The nearest walkable point to <paramref name="p"/>.</summary>
+    public static Vector3 OnMesh(Vector3 p) => NavMesh.SamplePosition(p, 3f).Position;
+
+    /// <summary>Walks into the guard from behind, then lets go and waits while it is struck until it falls.</summary>
+    public void KillFromBehind(EnemyAI guard)
+    {
+        var facade = guard._facadeRef!;
+        var back = -facade.Transform.Forward;
+        Assert.True(WalkTo(OnMesh(facade.Transform.Position + back * 1.3f), near: 0.25f), $"behind {guard.Name}");
+        Assert.True(WalkTo(facade.Transform.Position, near: 0.3f, until: () => Fighting), $"into {guard.Name}'s back");
+        Release();
+        Assert.True(Host.RunUntil(() => facade.IsDead() && !Fighting, 20f), $"{guard.Name} falls");
+    }
+
+    /// <summary>
+    /// Walks round to the guard's front and into it, then lets go; the exchanges go on while the two
+    /// touch. Returns once the guard or the player is dead and the fight is over.
+    /// </summary>
+    public void ExchangeHeadOn(EnemyAI guard)
+    {
+        var facade = guard._facadeRef!;
+        var t = facade.Transform;
+        Assert.True(WalkTo(OnMesh(t.Position + t.Right * 1.6f - t.Forward * 0.5f), near: 0.3f), $"beside {guard.Name}");
+        Assert.True(WalkTo(OnMesh(t.Position + t.Right * 1.4f + t.Forward * 1.4f), near: 0.3f), $"past {guard.Name}");
+        Assert.True(WalkTo(OnMesh(t.Position + t.Forward * 1.3f), near: 0.25f), $"in front of {guard.Name}");
+        Assert.True(WalkTo(t.Position, near: 0.3f, until: () => Fighting), $"into {guard.Name}'s face");
+        Release();
+        Assert.True(Host.RunUntil(() => (facade.IsDead() || Player.IsDead()) && !Fighting, 20f), $"{guard.Name} or the player falls");
     }
 
     public void Dispose()
