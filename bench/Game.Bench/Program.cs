@@ -18,6 +18,11 @@ public static class Program
             Environment.ExitCode = GenerationLoopCommand.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == Game.Bench.Characters.CharactersFpsCommand.Name)
+        {
+            Environment.ExitCode = Game.Bench.Characters.CharactersFpsCommand.Run(args[1..]);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

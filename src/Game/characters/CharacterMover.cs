@@ -23,8 +23,8 @@ public class CharacterMover : Component
     ReactiveProperty<Vector3[]>? _path;
     bool _rotateTowardsVelocity;
     IDisposable? _decisions;
-    // The path value is set every frame; one array per corner count keeps that free of garbage.
-    Vector3[] _corners = [];
+    // The path value is set every frame; one array per corner count, kept, keeps that free of garbage.
+    Vector3[][] _cornersByCount = [];
 
     public NavMeshAgent? _navMeshAgent => navMeshAgent;
 
@@ -88,11 +88,13 @@ public class CharacterMover : Component
     void PublishPath(NavMeshAgent agent)
     {
         var path = agent.Path;
-        if (_corners.Length != path.CornerCount) _corners = new Vector3[path.CornerCount];
-        path.GetCornersNonAlloc(_corners);
+        var count = path.CornerCount;
+        if (count >= _cornersByCount.Length) Array.Resize(ref _cornersByCount, count + 1);
+        var corners = _cornersByCount[count] ??= new Vector3[count];
+        path.GetCornersNonAlloc(corners);
         // The value is the same array when the count did not change: say so to the watchers anyway.
-        if (ReferenceEquals(_path!.Value, _corners)) _path.ForceNotify();
-        else _path.Value = _corners;
+        if (ReferenceEquals(_path!.Value, corners)) _path.ForceNotify();
+        else _path.Value = corners;
     }
 
     bool CanMove()

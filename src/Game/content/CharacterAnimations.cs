@@ -17,7 +17,6 @@ internal static class CharacterAnimations
     const string Model = CharacterTemplates.ModelHolderName + "/" + M.RootName + "/";
     const string Hips = Model + M.Hips, Torso = Model + M.Torso, Head = Model + M.Head;
     const string ArmL = Model + M.ArmL, ArmR = Model + M.ArmR, LegL = Model + M.LegL, LegR = Model + M.LegR;
-    const string FootL = Model + M.FootL, FootR = Model + M.FootR;
 
     const float WalkSpeed = 1.6f, RunSpeed = 3.6f;
     const float ImpactAt = 0.5f;
@@ -114,8 +113,6 @@ internal static class CharacterAnimations
         clip.SetKeys(LegR, AnimatedProperty.LocalRotation, (0f, new(legs, 0f, 0f)), (h, new(-legs, 0f, 0f)), (length, new(legs, 0f, 0f)));
         clip.SetKeys(ArmL, AnimatedProperty.LocalRotation, (0f, new(arms, 0f, -5f)), (h, new(-arms, 0f, -5f)), (length, new(arms, 0f, -5f)));
         clip.SetKeys(ArmR, AnimatedProperty.LocalRotation, (0f, new(-arms, 0f, 5f)), (h, new(arms, 0f, 5f)), (length, new(-arms, 0f, 5f)));
-        clip.SetKeys(FootL, AnimatedProperty.LocalRotation, (0f, new(legs * 0.4f, 0f, 0f)), (h, new(-legs * 0.3f, 0f, 0f)), (length, new(legs * 0.4f, 0f, 0f)));
-        clip.SetKeys(FootR, AnimatedProperty.LocalRotation, (0f, new(-legs * 0.3f, 0f, 0f)), (h, new(legs * 0.4f, 0f, 0f)), (length, new(-legs * 0.3f, 0f, 0f)));
         clip.SetKeys(Hips, AnimatedProperty.LocalPosition, (0f, Up(-bob * 0.3f)), (q, Up(bob)), (h, Up(-bob * 0.3f)), (h + q, Up(bob)), (length, Up(-bob * 0.3f)));
         clip.SetKeys(Torso, AnimatedProperty.LocalRotation, (0f, new(lean, -6f, 0f)), (h, new(lean, 6f, 0f)), (length, new(lean, -6f, 0f)));
         clip.AddEvent(0f, "FootL").AddEvent(0.5f, "FootR");

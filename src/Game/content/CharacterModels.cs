@@ -49,9 +49,11 @@ internal static class CharacterModels
         var root = template.Root;
         root.Transform.LocalScale = new Vector3(scale);
 
-        var hips = Piece(root.Transform, "Hips", new Vector3(0f, HipHeight, 0f), material,
-            new MeshSketch().Box(new(-0.2f, -0.1f, -0.12f), new(0.2f, 0.06f, 0.12f), c.Trousers), skin.Name);
+        // Six pieces a character: each limb carries its fist or foot, the torso the pelvis, so that a
+        // crowd of guards costs few draws. The fists and feet stay as points of their own for effects.
+        var hips = Point(root.Transform, "Hips", new Vector3(0f, HipHeight, 0f));
         var torso = MusclePiece(hips, "Torso", TorsoAt, material, new MeshSketch()
+            .Box(new(-0.2f, -0.12f, -0.12f), new(0.2f, 0.04f, 0.12f), c.Trousers)
             .Box(new(-0.22f, 0.04f, -0.13f), new(0.22f, 0.5f, 0.13f), c.Shirt)
             .Box(new(-0.225f, 0f, -0.135f), new(0.225f, 0.07f, 0.135f), c.Accent)
             .Box(new(-0.07f, 0.3f, 0.13f), new(0.07f, 0.42f, 0.14f), c.Accent), skin.Name);
@@ -59,17 +61,24 @@ internal static class CharacterModels
 
         var armL = Piece(torso, "ArmL", ArmLAt, material, ArmSketch(c), skin.Name);
         var armR = Piece(torso, "ArmR", ArmRAt, material, ArmSketch(c), skin.Name);
-        var fistL = Piece(armL, "FistL", FistAt, material, FistSketch(c), skin.Name);
-        var fistR = Piece(armR, "FistR", FistAt, material, FistSketch(c), skin.Name);
+        var fistL = Point(armL, "FistL", FistAt);
+        var fistR = Point(armR, "FistR", FistAt);
 
         var legL = Piece(hips, "LegL", LegLAt, material, LegSketch(c), skin.Name);
         var legR = Piece(hips, "LegR", LegRAt, material, LegSketch(c), skin.Name);
-        var footL = Piece(legL, "FootL", FootAt, material, FootSketch(c), skin.Name);
-        var footR = Piece(legR, "FootR", FootAt, material, FootSketch(c), skin.Name);
+        var footL = Point(legL, "FootL", FootAt);
+        var footR = Point(legR, "FootR", FootAt);
 
         var info = root.AddComponent<SkinInfo>();
         info._vfxPositions = new VFXPositions { _leftFist = fistL, _rightFist = fistR, _leftFoot = footL, _rightFoot = footR };
         return template;
+    }
+
+    static Transform Point(Transform parent, string name, Vector3 at)
+    {
+        var point = new SceneObject(name, parent);
+        point.Transform.LocalPosition = at;
+        return point.Transform;
     }
 
     static Transform Piece(Transform parent, string name, Vector3 at, Material material, MeshSketch sketch, string skinName)
@@ -99,16 +108,12 @@ internal static class CharacterModels
 
     static MeshSketch ArmSketch(Palette c) => new MeshSketch()
         .Box(new(-0.075f, -0.26f, -0.075f), new(0.075f, 0.04f, 0.075f), c.Shirt)
-        .Box(new(-0.06f, -0.4f, -0.06f), new(0.06f, -0.26f, 0.06f), c.Skin);
-
-    static MeshSketch FistSketch(Palette c) => new MeshSketch()
-        .Box(new(-0.075f, -0.07f, -0.075f), new(0.075f, 0.07f, 0.075f), c.Skin, bottom: true);
+        .Box(new(-0.06f, -0.4f, -0.06f), new(0.06f, -0.26f, 0.06f), c.Skin)
+        .Box(FistAt + new Vector3(-0.075f, -0.07f, -0.075f), FistAt + new Vector3(0.075f, 0.07f, 0.075f), c.Skin, bottom: true);
 
     static MeshSketch LegSketch(Palette c) => new MeshSketch()
-        .Box(new(-0.085f, -0.74f, -0.09f), new(0.085f, 0f, 0.09f), c.Trousers);
-
-    static MeshSketch FootSketch(Palette c) => new MeshSketch()
-        .Box(new(-0.09f, -0.07f, -0.1f), new(0.09f, 0.04f, 0.17f), c.Shoes);
+        .Box(new(-0.085f, -0.74f, -0.09f), new(0.085f, 0f, 0.09f), c.Trousers)
+        .Box(FootAt + new Vector3(-0.09f, -0.07f, -0.1f), FootAt + new Vector3(0.09f, 0.04f, 0.17f), c.Shoes, bottom: true);
 
     static MeshSketch HeadSketch(string shape, Palette c)
     {
