@@ -18,7 +18,7 @@ public static class CharacterDataFile
 
     public static CharactersData Load(string assetsDirectory, GameData data)
     {
-        var characters = GameData.Read(assetsDirectory, File, CharacterDataJsonContext.Default.CharactersData);
+        var characters = GameData.Read(assetsDirectory, File, WorldDataJsonContext.Default.CharactersData);
         Check(characters, data);
         return characters;
     }

@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Game.Content;
 
-/// <summary>Source-generated reading of the world's data files, with the same rules as the other data files.</summary>
+/// <summary>Source-generated reading of the world's and the characters' data files, with the same rules as the other data files.</summary>
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
@@ -11,6 +11,7 @@ namespace Game.Content;
     NumberHandling = JsonNumberHandling.Strict)]
 [JsonSerializable(typeof(RoomsData))]
 [JsonSerializable(typeof(EnvironmentsData))]
+[JsonSerializable(typeof(CharactersData))]
 internal partial class WorldDataJsonContext : JsonSerializerContext
 {
 }

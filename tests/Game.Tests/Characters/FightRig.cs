@@ -104,6 +104,17 @@ internal sealed class FightRig : IDisposable
         character.Transform.Rotation = Rotations.LookRotation(new Vector3(cos, 0f, sin));
     }
 
+    /// <summary>Where the player stands to touch the guard's back, the guard standing at the origin facing +z.</summary>
+    public static readonly Vector3 Behind = new(0f, 0f, -0.5f);
+
+    /// <summary>The guard stands at the origin facing +z (heading 90) and the player walks into it from <paramref name="playerAt"/>, facing <paramref name="heading"/>.</summary>
+    public void Meet(PlayerFacade guard, Vector3 playerAt, float heading = 90f)
+    {
+        Place(guard, Vector3.Zero, 90f);
+        Place(Player, playerAt, heading);
+        S.Step();
+    }
+
     /// <summary>The impact of a character's strike, as its clip fires it.</summary>
     public static void Impact(PlayerFacade striker) =>
         striker.GetComponentInChildren<PlayerAnimationEventTrigger>()!.HitImpact(new Hit { _typeID = "hit_Punch", _bodyPartID = "rightFist" });

@@ -27,9 +27,7 @@ public class GuardFightTests
     {
         using var rig = new FightRig();
         var guard = rig.AddGuard("guard");
-        FightRig.Place(guard, Vector3.Zero, 90f);
-        FightRig.Place(rig.Player, new Vector3(x, 0f, z), heading);
-        rig.S.Step();
+        rig.Meet(guard, new Vector3(x, 0f, z), heading);
 
         Assert.True(rig.Fighting, name);
         var fight = ((BasicFightController)guard.GetComponent<EnemyAI>()!.GetFightType()!).CurrentFight!;
@@ -56,9 +54,7 @@ public class GuardFightTests
         var guard = rig.AddGuard("guard");
         guard._damageable!._currentHP.Value = 10f;
         rig.Player._damageable!._currentHP.Value = 10f;
-        FightRig.Place(guard, Vector3.Zero, 90f);
-        FightRig.Place(rig.Player, new Vector3(0f, 0f, 0.5f), 270f);
-        rig.S.Step();
+        rig.Meet(guard, new Vector3(0f, 0f, 0.5f), 270f);
         FightRig.Impact(guard);
         FightRig.Impact(rig.Player);
 
@@ -78,9 +74,7 @@ public class GuardFightTests
         using var rig = new FightRig();
         var guard = rig.AddGuard("guard");
         guard._damageable!._currentHP.Value = 10f;
-        FightRig.Place(guard, Vector3.Zero, 90f);
-        FightRig.Place(rig.Player, new Vector3(0f, 0f, -0.5f), 90f);
-        rig.S.Step();
+        rig.Meet(guard, FightRig.Behind);
         FightRig.Impact(rig.Player);
 
         Assert.Equal(
@@ -98,9 +92,7 @@ public class GuardFightTests
     {
         using var rig = new FightRig();
         var guard = rig.AddGuard("guard");
-        FightRig.Place(guard, Vector3.Zero, 90f);
-        FightRig.Place(rig.Player, new Vector3(0f, 0f, -0.5f), 90f);
-        rig.S.Step();
+        rig.Meet(guard, FightRig.Behind);
         FightRig.Impact(rig.Player);
         Assert.False(rig.Fighting);
         Assert.Equal(25f, guard._damageable!._currentHP.Value);
@@ -122,10 +114,8 @@ public class GuardFightTests
         using var rig = new FightRig();
         var first = rig.AddGuard("first");
         var second = rig.AddGuard("second");
-        FightRig.Place(first, Vector3.Zero, 90f);
         FightRig.Place(second, new Vector3(5f, 0f, 0f), 90f);
-        FightRig.Place(rig.Player, new Vector3(0f, 0f, -0.5f), 90f);
-        rig.S.Step();
+        rig.Meet(first, FightRig.Behind);
         Assert.True(rig.Fighting);
 
         // Two contacts told in one step both reach the player's hub.
@@ -142,9 +132,7 @@ public class GuardFightTests
     {
         using var rig = new FightRig();
         var guard = rig.AddGuard("guard");
-        FightRig.Place(guard, Vector3.Zero, 90f);
-        FightRig.Place(rig.Player, new Vector3(0f, 0f, -0.5f), 90f);
-        rig.S.Step();
+        rig.Meet(guard, FightRig.Behind);
         FightRig.Impact(rig.Player);
         rig.S.Step(5);
 
@@ -164,8 +152,7 @@ public class GuardFightTests
         var guard = rig.AddGuard("guard");
         guard._damageable!.DoDamage(1000f);
         guard.KillPlayer();
-        FightRig.Place(guard, Vector3.Zero, 90f);
-        FightRig.Place(rig.Player, new Vector3(0f, 0f, -0.5f), 90f);
+        rig.Meet(guard, FightRig.Behind);
         rig.S.Step(40);
         Assert.False(rig.Fighting);
     }
