@@ -40,14 +40,15 @@ public static class Program
         GameData data;
         WorldDataFiles world;
         CharactersData characters;
+        Engine.AI.BehaviourTree guardTree;
         try
         {
             var assets = GameData.DefaultAssetsDirectory;
             data = GameData.Load(assets);
             world = WorldDataFiles.Load(assets, data.Map);
             characters = CharacterDataFile.Load(assets, data);
-            // Checked here with the rest, so a broken script stops start-up rather than a level.
-            GuardTreeFile.Load(assets);
+            // Read here with the rest, so a broken script stops start-up rather than a level.
+            guardTree = GuardTreeFile.Load(assets);
         }
         catch (GameDataException e)
         {
@@ -57,7 +58,7 @@ public static class Program
 
         Application.DataFolder = DataFolder.Resolve(options.DataDir, Identity.ProductName);
         Preferences.Use(new FilePreferenceStore(Path.Combine(Application.DataFolder, PreferencesFile)));
-        var scene = SceneBuilder.Build(data, world, characters);
+        var scene = SceneBuilder.Build(data, world, characters, guardTree);
         return new DesktopHost(scene, options).Run();
     }
 }

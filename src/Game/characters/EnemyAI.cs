@@ -33,7 +33,7 @@ public class EnemyAI : Component
         var decider = GetComponent<MoveByBasicAI>();
         if (decider.IsAlive())
         {
-            decider!.Initialize(roomCenter);
+            decider!.Initialize(roomCenter, MoveByBasicAI.OwnRandom(roomCenter, spawnPos));
             if (facadeRef.IsAlive()) facadeRef!.Initialize(false, decider, surface, false);
         }
         _spawnPos = spawnPos;

@@ -1,4 +1,5 @@
 using Controllers;
+using Engine.AI;
 using Engine.Rendering;
 using Entities;
 
@@ -24,7 +25,8 @@ public sealed class CharacterContent
     /// <summary>The skin of this name, of any character, or none.</summary>
     public Skin? SkinByName(string name) => _skins.GetValueOrDefault(name);
 
-    public static CharacterContent Build(CharactersData data)
+    /// <param name="guardTree">The guards' behaviour tree; read from the assets when not given.</param>
+    public static CharacterContent Build(CharactersData data, BehaviourTree? guardTree = null)
     {
         var material = new Material(Color.White) { Name = "Characters" };
         var coin = PickUpTemplates.Coin(data.Coins, material);
@@ -36,9 +38,8 @@ public sealed class CharacterContent
             BasicEnemyPrefab = CharacterTemplates.Guard(data, coin, animations),
             BigGuardPrefab = CharacterTemplates.BigGuard(data, coin, animations),
             MiniBossPrefab = CharacterTemplates.Boss(data, animations),
-            _patrolStats = new BehaviourStats { _speed = data.Guard.Agent.Speed, _angularSpeed = data.Guard.Agent.AngularSpeed },
-            _chaseStats = new BehaviourStats { _speed = data.Guard.Agent.Speed * 1.6f, _angularSpeed = data.Guard.Agent.AngularSpeed * 1.5f },
         };
+        GuardAIContent.Apply(config, data.Behaviours, guardTree ?? Game.Data.GuardTreeFile.Load(Game.Data.GameData.DefaultAssetsDirectory));
         var content = new CharacterContent(config, PickUpTemplates.Healing(data.Healing, material));
         config.PlayerSkins = content.Skins(data.Skins.Player, 1f, material);
         config.BasicEnemySkins = content.Skins(data.Skins.Guard, 1f, material);

@@ -30,6 +30,7 @@ public static class CharacterDataFile
         Character(f, "guard", c.Guard, walks: true);
         Character(f, "bigGuard", c.BigGuard, walks: true);
         Character(f, "boss", c.Boss, walks: false);
+        Behaviours(f, c.Behaviours, c.Player.Agent.Speed);
 
         if (c.Coins.PerKill < 0 || c.Coins.PerKill > 50) throw new GameDataException(f, "coins.perKill", "must be 0 to 50");
         if (c.Coins.Value < 0) throw new GameDataException(f, "coins.value", "cannot be negative");
@@ -78,6 +79,18 @@ public static class CharacterDataFile
                 if (!bossSkins.Contains(environment.BossSkins[i]))
                     throw new GameDataException(GameData.MapFile, $"environments[{e}].bossSkins[{i}]", $"\"{environment.BossSkins[i]}\" is no boss skin of {f}");
         }
+    }
+
+    static void Behaviours(string f, BehavioursData b, float playerSpeed)
+    {
+        foreach (var (name, stats) in new[] { ("patrol", b.Patrol), ("chase", b.Chase), ("search", b.Search) })
+        {
+            Positive(f, $"behaviours.{name}.speed", stats.Speed);
+            Positive(f, $"behaviours.{name}.angularSpeed", stats.AngularSpeed);
+        }
+        // A guard that sees the player must be able to catch him.
+        if (!(b.Chase.Speed > playerSpeed))
+            throw new GameDataException(f, "behaviours.chase.speed", $"must be above the player's walk ({playerSpeed})");
     }
 
     static void Character(string f, string at, CharacterData c, bool walks)

@@ -10,6 +10,7 @@ public sealed record CharactersData
     public required CharacterData Guard { get; init; }
     public required CharacterData BigGuard { get; init; }
     public required CharacterData Boss { get; init; }
+    public required BehavioursData Behaviours { get; init; }
     public required CoinsData Coins { get; init; }
     public required float HealthBarRadius { get; init; }
     public required HealingData Healing { get; init; }
@@ -33,6 +34,20 @@ public sealed record AgentData
     public required float AngularSpeed { get; init; }
     public required float StoppingDistance { get; init; }
     public required float Radius { get; init; }
+}
+
+/// <summary>The guards' walk while they patrol, chase and search.</summary>
+public sealed record BehavioursData
+{
+    public required BehaviourData Patrol { get; init; }
+    public required BehaviourData Chase { get; init; }
+    public required BehaviourData Search { get; init; }
+}
+
+public sealed record BehaviourData
+{
+    public required float Speed { get; init; }
+    public required float AngularSpeed { get; init; }
 }
 
 public sealed record CoinsData

@@ -13,10 +13,12 @@ namespace Game.Content;
 public static class SceneBuilder
 {
     /// <param name="characters">The characters' data file; read from the assets folder when not given.</param>
-    public static GameScene Build(GameData data, WorldDataFiles world, CharactersData? characters = null)
+    /// <param name="guardTree">The guards' behaviour tree; read from the assets folder when not given.</param>
+    public static GameScene Build(GameData data, WorldDataFiles world, CharactersData? characters = null, Engine.AI.BehaviourTree? guardTree = null)
     {
         var scene = new GameScene("Silent Rooms");
-        var content = CharacterContent.Build(characters ?? CharacterDataFile.Load(data.AssetsDirectory, data));
+        var content = CharacterContent.Build(characters ?? CharacterDataFile.Load(data.AssetsDirectory, data),
+            guardTree ?? GuardTreeFile.Load(data.AssetsDirectory));
         var camera = WorldContent.AddEntranceCamera();
         camera.SceneObject.AddComponent<FollowUserPlayerView>();
         var fog = WorldContent.AddFog();

@@ -42,14 +42,18 @@ internal sealed class GameRig : IDisposable
 
     static GameRig() => Application.Use(Program.Identity);
 
+    // Guards that only look and never walk: the fights and levels played here meet them at their posts.
+    static readonly Lazy<Engine.AI.BehaviourTree> Posted = new(() => Engine.AI.BehaviourTree.Parse("tree(\"Root\")\n  IsPlayerDetected\n", "posted.bt"));
+
     /// <param name="levelToPlay">The level the game opens on (the saved record says the one before).</param>
-    public GameRig(int levelToPlay, int seed)
+    /// <param name="guardsWalk">Guards run their own tree (patrol, chase, search); otherwise they keep their posts.</param>
+    public GameRig(int levelToPlay, int seed, bool guardsWalk = false)
     {
         Engine.Storage.Preferences.UseOnThisThread(Preferences);
         Preferences.SetInt(Application.ProductName + "_initialLevelID", levelToPlay - 1);
         Random.InitState(seed);
         var (data, world, characters) = Files.Value;
-        Scene = SceneBuilder.Build(data, world, characters);
+        Scene = SceneBuilder.Build(data, world, characters, guardsWalk ? GuardTreeFile.Load(GameData.DefaultAssetsDirectory) : Posted.Value);
         AudioSystem.Of(Scene).Backend = new NullAudioBackend();
         Host = new HeadlessHost(Scene, Step);
         Input = Engine.Input.Input.Of(Scene);
