@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Game.Data;
-using View;
 
 namespace Game.Content;
 
@@ -19,12 +18,11 @@ public static class SceneBuilder
         var scene = new GameScene("Silent Rooms");
         var content = CharacterContent.Build(characters ?? CharacterDataFile.Load(data.AssetsDirectory, data),
             guardTree ?? GuardTreeFile.Load(data.AssetsDirectory));
-        var camera = WorldContent.AddEntranceCamera();
-        camera.SceneObject.AddComponent<FollowUserPlayerView>();
+        var camera = CameraRigContent.Build();
         var fog = WorldContent.AddFog();
         var mapConfig = WorldContent.BuildMapConfig(data.Map, world, content.SkinByName);
-        var map = WorldContent.AddMap(mapConfig, fog, powerUps: content.PowerUps);
-        var core = GameSceneBuilder.Build(data, map, characters: content);
+        var map = WorldContent.AddMap(mapConfig, fog, camera, content.PowerUps);
+        var core = GameSceneBuilder.Build(data, map, cameraController: camera, characters: content);
         core.Adapter.fog = fog;
         LoadingOverlay.Add(map);
         return scene;

@@ -34,7 +34,10 @@ internal sealed class WorldRig : IDisposable
         Host = new HeadlessHost(Scene);
         Config = WorldContent.BuildMapConfig(Data.Value.Map, World.Value);
         Fog = WorldContent.AddFog();
-        Map = WorldContent.AddMap(Config, Fog);
+        // The sky goes through the rig's skybox; the rig's cameras are left out.
+        var sky = new SceneObject("Camera Rig");
+        sky.AddComponent<Engine.Rendering.Skybox>();
+        Map = WorldContent.AddMap(Config, Fog, sky.AddComponent<CameraController>());
         Generator = Map.GetComponent<MapGenerator>()!;
         Scene.Start();
         Map.SubscribeToGenerationFinished(() => Finished++);

@@ -249,10 +249,9 @@ public class MapGenerator : Component
 
     // ------------------------------------------------------------------ sky
 
-    /// <summary>The environment's sky behind the map: one colour, the fog's, so that the haze reaches the horizon.</summary>
+    /// <summary>The environment's sky behind the map, through the camera rig (its colour is the fog's, so the haze reaches the horizon).</summary>
     void SetSkybox(Material? skybox)
     {
-        if (skybox is null || SceneObject.Scene is not { } scene) return;
-        SceneRenderSettings.Of(scene).SetSolidBackground(skybox.BaseColor);
+        if (skybox is not null && _cameraController.IsAlive()) _cameraController!.SetSkyboxbyEnvironment(skybox);
     }
 }

@@ -1,0 +1,3 @@
+namespace Controllers;
+
+public class RewardLevelCam : CinemachineCameraController { }
