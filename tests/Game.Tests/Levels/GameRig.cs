@@ -127,6 +127,9 @@ internal sealed class GameRig : IDisposable
         return until is not null && until();
     }
 
+    /// <summary>The camera animator's state: the view the rig shows.</summary>
+    public string CameraView => Level._controllers._cameraController.Animator!.GetCurrentStateInfo().Name;
+
     public bool Fighting => Level._fightController._fight.Value is not null;
 
     /// <summary>The nearest walkable point to <paramref name="p"/>.</summary>

@@ -23,17 +23,21 @@ public class WholeLevelTests
         Assert.True(guards.Count >= 3);
         Assert.Contains(guards, g => g is BigGuardAI);
         var coins = rig.Wallet;
+        Assert.Equal("Movement", rig.CameraView); // panned in from the entrance
 
         foreach (var guard in guards) rig.KillFromBehind(guard);
+        Assert.Equal("Movement", rig.CameraView); // guard fights leave the camera alone
 
         Assert.Equal(100f, rig.Player.GetHP()); // from behind, the guards never strike back
         Assert.True(rig.Host.RunUntil(() => rig.Finished.Count > 0, 30f), "the player walks out through the exit");
         Assert.Equal([true], rig.Finished);
+        Assert.Equal("Winner", rig.CameraView);
         Assert.True(coins._numReward.Value >= 10f * guards.Count, $"coins {coins._numReward.Value}");
         Assert.All(guards, g => Assert.False(g.SceneObject.ActiveSelf)); // the corpses went when their deaths were played
 
         rig.WaitForLevel();
         Assert.Equal(level + 1, rig.LevelID);
+        Assert.Equal("Movement", rig.CameraView);
         Assert.Empty(rig.Log.Messages(LogLevel.Error));
     }
 
@@ -73,6 +77,7 @@ public class WholeLevelTests
         Assert.True(rig.Host.RunUntil(() => !player.IsDead(), 5f), "the level restarts");
         rig.Host.Step(2);
         Assert.Equal(level, rig.LevelID);
+        Assert.Equal("Movement", rig.CameraView);
         Assert.Same(player, rig.Player);
         Assert.Equal(100f, player.GetHP());
         Assert.Equal(rig.Map.GetEntranceTransform().Position.X, player.Transform.Position.X, 1);
