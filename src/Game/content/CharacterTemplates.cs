@@ -37,6 +37,7 @@ internal static class CharacterTemplates
         Bar(root, data.Player.ModelScale, Color.FromHex("#4CD964"), withMark: false);
         health.glassFeedBack = DamageNumber(root, data.Player.ModelScale);
         facade.player3DPointer = new SceneObject("Pointer", root.Transform).AddComponent<Player3DPointer>();
+        FeedbackContent.AddToPlayer(root);
         return facade;
     }
 
@@ -63,6 +64,7 @@ internal static class CharacterTemplates
         activator._layerMask = 1 << CharacterLayers.Player;
         Body(root, 1f, character.ModelScale, animations);
         Bar(root, character.ModelScale, Color.FromHex("#FF4D4D"), withMark: true);
+        FeedbackContent.AddToGuard(root);
         return root.GetComponent<PlayerFacade>()!;
     }
 

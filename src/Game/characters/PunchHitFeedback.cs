@@ -1,0 +1,6 @@
+namespace View;
+
+public class PunchHitFeedback : BaseHitFeedback
+{
+    public override void SetHitID() => _hitID = "hit_Punch";
+}
