@@ -38,6 +38,7 @@ internal sealed class FightRig : IDisposable
     static int _far;
 
     public static CharactersConfig Config => Content.Value.Config;
+    public static Skin? SkinByName(string name) => Content.Value.SkinByName(name);
     public static PowerUpsConfig PowerUps => Content.Value.PowerUps;
 
     public FightRig()
