@@ -19,6 +19,7 @@ public class BossFightController : IFightController
     const float PlayerApproach = 1.35f;
 
     readonly float _bossFightSpeed = 1f;
+    readonly BossFightSFX _bossFightSFX = new();
     LevelControllers? _controllers;
 
     public FightInfo? _fightInfo { get; private set; }
@@ -32,8 +33,14 @@ public class BossFightController : IFightController
         SetUpCharacters(fightInfo);
         var boss = fightInfo._reactor.GetComponent<BossAI>();
         if (boss.IsAlive()) boss!.DoFall(this);
+        controllers._cameraController.ActivateFightCamera(fightInfo._attacker.Transform, fightInfo._reactor.Transform);
         SubscribeTo(fightInfo._attacker);
         SubscribeTo(fightInfo._reactor);
+        if (BombsManager.Exists)
+        {
+            var bombs = BombsManager.Instance!;
+            bombs._CanSpawnBomb = bombs.isFirstPicking;
+        }
     }
 
     public void SetUpCharacters(FightInfo fightInfo)
@@ -60,6 +67,8 @@ public class BossFightController : IFightController
         trigger!.OnHitStarted += HandleAttackStarted;
         trigger.OnHitImpact += HandleHitImpact;
         trigger.OnDeadFinished += HandlePlayerDead;
+        attacker.UnSubscribeFromPathFinished(CharacterInPosition);
+        attacker.SubscribeToPathFinished(CharacterInPosition);
     }
 
     public void UnsubscribeFrom(PlayerFacade attacker)
@@ -70,6 +79,15 @@ public class BossFightController : IFightController
         trigger!.OnHitStarted -= HandleAttackStarted;
         trigger.OnHitImpact -= HandleHitImpact;
         trigger.OnDeadFinished -= HandlePlayerDead;
+    }
+
+    // The first of the two to arrive announces the fight, once.
+    void CharacterInPosition()
+    {
+        if (_fightInfo is not { } fight) return;
+        fight._attacker.UnSubscribeFromPathFinished(CharacterInPosition);
+        fight._reactor.UnSubscribeFromPathFinished(CharacterInPosition);
+        _bossFightSFX.PlayFightStarted();
     }
 
     public FightAnimInfo CreateFightInfo(string? id) => new(id, _bossFightSpeed, true);
@@ -102,9 +120,26 @@ public class BossFightController : IFightController
         var boss = fight._reactor;
         // After a fall the fight waits for the death animation: later strikes change nothing.
         if (player.IsDead() || boss.IsDead()) return;
-        if (striker == player) player.DoDamage(boss._damageable!);
-        else boss.DoDamage(player._damageable!);
-        if (boss.IsDead()) boss.KillPlayer();
+        if (striker == player)
+        {
+            player.DoDamage(boss._damageable!);
+            _bossFightSFX.PlayPlayerHitByID(hit._typeID);
+        }
+        else
+        {
+            boss.DoDamage(player._damageable!);
+            _bossFightSFX.PlayBossHit();
+        }
+        KillIfNecessary(player, boss);
+    }
+
+    void KillIfNecessary(PlayerFacade player, PlayerFacade boss)
+    {
+        if (boss.IsDead())
+        {
+            boss.KillPlayer();
+            _bossFightSFX.PlayFinishHim();
+        }
         if (player.IsDead()) player.KillPlayer();
     }
 
@@ -115,10 +150,13 @@ public class BossFightController : IFightController
         if (_fightInfo is not { } fight) return;
         UnsubscribeFrom(fight._attacker);
         UnsubscribeFrom(fight._reactor);
+        fight._attacker.UnSubscribeFromPathFinished(CharacterInPosition);
+        fight._reactor.UnSubscribeFromPathFinished(CharacterInPosition);
         fight._reactor.HandleFightFinished();
         fight._attacker.HandleFightFinished();
         var player = CharactersControllers._userPlayer;
         var result = new FightResult(player.IsAlive() && player!.IsDead(), true);
+        _bossFightSFX.PlaySFXByResult(result);
         _controllers!._charactersController.SetBasicEnemiesUIEnabled(true);
         OnFightFinished?.Invoke(result);
         _fightInfo = null;

@@ -84,6 +84,7 @@ internal static class CharacterTemplates
         root.AddComponent<BossFightingAI>().Enabled = false;
         Body(root, BossModelHolderScale, 1f, animations);
         Bar(root, data.Boss.ModelScale, Color.FromHex("#FF4D4D"), withMark: false);
+        BossContent.AddArea(root);
         return root.GetComponent<PlayerFacade>()!;
     }
 

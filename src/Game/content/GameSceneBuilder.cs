@@ -57,6 +57,7 @@ public static class GameSceneBuilder
         adapter.charactersControllers = roster;
         adapter.cameraController = camera;
         adapter.floatingJoystick = AddJoystick();
+        BossContent.AddPanel();
 
         var levelObject = new SceneObject("Level");
         var level = levelObject.AddComponent<LevelFacade>();
@@ -87,7 +88,6 @@ public static class GameSceneBuilder
         var root = new SceneObject("Controls");
         root.AddComponent<Canvas>().SortOrder = -10;
         root.AddComponent<CanvasScaler>();
-        root.AddComponent<View.BossTapToStrike>();
         return FloatingJoystick.Create(root.Transform);
     }
 

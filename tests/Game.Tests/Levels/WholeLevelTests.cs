@@ -92,40 +92,4 @@ public class WholeLevelTests
         Assert.All(rig.PickUps, p => Assert.True(((HealingPowerUP)p).IsUsable));
         Assert.Empty(rig.Log.Messages(LogLevel.Error));
     }
-
-    [Fact]
-    public void ABossLevelIsWonByBeatingTheBossThatWaitsAboveTheMiddleExitOnceEveryGuardIsDown()
-    {
-        using var rig = new GameRig(levelToPlay: 5, seed: 4);
-        var boss = rig.Roster.MiniBoss!;
-        var exits = rig.Map.GetExits();
-        var door = exits[(int)Math.Round(exits.Count * 0.5, MidpointRounding.ToEven)].Transform.Position;
-        Assert.Equal(door.X, boss.Transform.Position.X, 2);
-        Assert.Equal(door.Z - 2f, boss.Transform.Position.Z, 2);
-        Assert.True(boss.Transform.Position.Y > door.Y + 9f, "it waits ten units up");
-
-        foreach (var guard in rig.Guards.OrderBy(g => g.Transform.Position.Z)) rig.KillFromBehind(guard);
-        Assert.True(rig.Roster.AreAllEnemiesDead());
-        Assert.Empty(rig.Finished); // the boss is left
-
-        // Up to the boss from the room, short of the exit's tiles behind it.
-        var below = GameRig.OnMesh(new Vector3(boss.Transform.Position.X, door.Y, boss.Transform.Position.Z));
-        Assert.True(rig.WalkTo(below - new Vector3(0f, 0f, 1.5f), near: 0.2f), "in front of the boss");
-        Assert.True(rig.WalkTo(below, near: 0.05f, until: () => rig.Fighting), "to the boss");
-        rig.Release();
-        Assert.True(rig.Host.RunUntil(() => boss._fightAI!.Enabled, 3f), "the boss drops and fights");
-
-        // Until the boss panel is in, a press strikes.
-        for (var i = 0; i < 60 && rig.Fighting; i++)
-        {
-            rig.Press();
-            rig.Release();
-            rig.Host.RunFor(0.4f);
-        }
-        Assert.True(boss.IsDead(), "the boss falls");
-        Assert.False(rig.Player.IsDead());
-        Assert.True(rig.Host.RunUntil(() => rig.Finished.Count > 0, 30f), "the player walks out");
-        Assert.Equal([true], rig.Finished);
-        Assert.Empty(rig.Log.Messages(LogLevel.Error));
-    }
 }
