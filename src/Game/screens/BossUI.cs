@@ -8,8 +8,8 @@ namespace View;
 /// <summary>
 /// The boss panel: punch, kick and combo buttons, shown while a fight that needs them runs. Presses
 /// order the player's strikes in the remembered boss fight; with none remembered (an advert's combo
-/// granted after the fight ended) they do nothing. Life cycle: on its first frame the panel becomes
-/// <see cref="ins"/> and, unless the in-level display already did, initialises itself from the scene
+/// granted after the fight ended) they do nothing. Life cycle: Awake makes the panel <see cref="ins"/>;
+/// on its first frame, unless the in-level display already did, it initialises itself from the scene
 /// hub's communicator; it then shows and hides itself with the level's fight.
 /// </summary>
 public class BossUI : UIPanel
@@ -32,6 +32,9 @@ public class BossUI : UIPanel
 
     protected override void Awake()
     {
+        // Set at creation rather than on the first frame: a panel hidden before its first frame would
+        // never become the instance, and an advert's combo would be lost.
+        instance = this;
         _comboCharger ??= GetComponentInChildren<ComboCharger>(true);
         if (_comboCharger.IsAlive()) Own(_comboCharger!.SubscribeToChargeFinished(DoCombo));
         Own(_fightWatch);
@@ -39,7 +42,6 @@ public class BossUI : UIPanel
 
     protected override void Start()
     {
-        instance = this;
         if (fightController is null && Adapter.Instance?._UILevelComunicator is { } communicator) Initialize(communicator);
         if (_bossFight is null) Hide();
     }
@@ -50,9 +52,11 @@ public class BossUI : UIPanel
         if (fightController is not null) fightController.OnFightFinished -= HandleFightFinished;
     }
 
-    public void Initialize(UILevelComunicator levelComunicator)
+    public void Initialize(UILevelComunicator levelComunicator) => Watch(levelComunicator.GetFightController());
+
+    /// <summary>Follows the level's fights: the panel shows with a boss fight and hides when it ends.</summary>
+    public void Watch(LevelFightController fights)
     {
-        var fights = levelComunicator.GetFightController();
         if (ReferenceEquals(fights, fightController)) return;
         if (fightController is not null) fightController.OnFightFinished -= HandleFightFinished;
         fightController = fights;

@@ -55,6 +55,8 @@ internal sealed class FightRig : IDisposable
             Map.Exits.Add(exit);
         }
         Roster = S.Add<CharactersControllers>();
+        var audio = S.Add<AudioManager>();
+        audio._sounds = SoundsHeard.Select(n => new Entities.Audio { nameID = n, clip = LevelRig.Clip(n) }).ToArray();
         var camera = S.Add<CameraController>();
         S.Start();
         Controllers = new LevelControllers(Map, Roster, camera);
@@ -75,6 +77,23 @@ internal sealed class FightRig : IDisposable
     }
 
     public IReadOnlyList<PlayerFacade> Guards => _guards;
+
+    /// <summary>The fights' sounds the rig's audio knows; <see cref="Sounds"/> lists them as they start.</summary>
+    public static readonly string[] SoundsHeard = ["Fight", "Punch", "Kick", "BossHit", "FinishHim", "Win", "Loose"];
+
+    public IEnumerable<string> Sounds => S.Audio.Started.Select(v => v.Clip.Name);
+
+    /// <summary>The level's boss, made as the spawner makes it: raised ten units above where it stands.</summary>
+    public BossAI AddBoss(Vector3 at)
+    {
+        var facade = Make(Config.MiniBossPrefab!, "boss");
+        var boss = facade.GetComponent<BossAI>()!;
+        boss.Transform.Position = at;
+        boss.Initialize(new BossFightController(), new DontMove(), 10f);
+        boss.DeactivateToFight();
+        S.Step();
+        return boss;
+    }
 
     public PlayerFacade AddGuard(string name, bool big = false)
     {
