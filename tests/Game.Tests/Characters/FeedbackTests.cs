@@ -14,13 +14,7 @@ public class FeedbackTests
 {
     static FightRig WithAudio()
     {
-        var rig = new FightRig();
-        // Filled in before it wakes, as the scene builder does.
-        var holder = new SceneObject("Audio");
-        holder.SetActive(false);
-        var audio = holder.AddComponent<AudioManager>();
-        audio._sounds = new[] { "Land", "Gems", "GuardKill", "RunLoop" }.Select(n => new Audio { nameID = n, clip = LevelRig.Clip(n) }).ToArray();
-        holder.SetActive(true);
+        var rig = new FightRig(); // its audio knows the effects' sounds
         rig.Player.SetNewSkin(FightRig.SkinByName(SkinName)!);
         rig.S.Step();
         return rig;

@@ -56,7 +56,7 @@ internal sealed class FightRig : IDisposable
         }
         Roster = S.Add<CharactersControllers>();
         var audio = S.Add<AudioManager>();
-        audio._sounds = SoundsHeard.Select(n => new Entities.Audio { nameID = n, clip = LevelRig.Clip(n) }).ToArray();
+        audio._sounds = SoundsHeard.Concat(FeedbackSounds).Select(n => new Entities.Audio { nameID = n, clip = LevelRig.Clip(n) }).ToArray();
         var camera = S.Add<CameraController>();
         S.Start();
         Controllers = new LevelControllers(Map, Roster, camera);
@@ -78,10 +78,13 @@ internal sealed class FightRig : IDisposable
 
     public IReadOnlyList<PlayerFacade> Guards => _guards;
 
-    /// <summary>The fights' sounds the rig's audio knows; <see cref="Sounds"/> lists them as they start.</summary>
+    /// <summary>The boss fight's sounds; <see cref="Sounds"/> lists them as they start.</summary>
     public static readonly string[] SoundsHeard = ["Fight", "Punch", "Kick", "BossHit", "FinishHim", "Win", "Loose"];
 
-    public IEnumerable<string> Sounds => S.Audio.Started.Select(v => v.Clip.Name);
+    /// <summary>The characters' own effect sounds, also known to the rig's audio.</summary>
+    public static readonly string[] FeedbackSounds = ["Land", "Gems", "GuardKill", "RunLoop"];
+
+    public IEnumerable<string> Sounds => S.Audio.Started.Select(v => v.Clip.Name).Where(SoundsHeard.Contains);
 
     /// <summary>The level's boss, made as the spawner makes it: raised ten units above where it stands.</summary>
     public BossAI AddBoss(Vector3 at)
