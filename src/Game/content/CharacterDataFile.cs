@@ -18,7 +18,7 @@ public static class CharacterDataFile
 
     public static CharactersData Load(string assetsDirectory, GameData data)
     {
-        var characters = GameData.Read(assetsDirectory, File, WorldDataJsonContext.Default.CharactersData);
+        var characters = DataFileReader.Read(assetsDirectory, File, GameDataJsonContext.Default.CharactersData);
         Check(characters, data);
         return characters;
     }

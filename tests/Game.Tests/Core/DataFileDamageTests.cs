@@ -1,0 +1,138 @@
+using System.Text.Json.Nodes;
+using Engine.Audio;
+using Game.Content;
+using Game.Data;
+
+namespace Game.Tests.Core;
+
+/// <summary>
+/// Every value of every data file damaged in turn: start-up either goes on with a file the game can
+/// build from, or stops with its one data error. Nothing else may escape (a crash at start-up, or
+/// later when the clips are made or the templates built).
+/// </summary>
+public sealed class DataFileDamageTests : IDisposable
+{
+    readonly DataFolderCopy _copy = new();
+
+    public void Dispose() => _copy.Dispose();
+
+    static readonly JsonNode?[] Damage =
+    [
+        null, "x", true, -1, 0, 0.5, 1e9, -1e9, 2147483648L, 1e39, new JsonArray(), new JsonObject(),
+    ];
+
+    public static TheoryData<string> Files => new(
+        GameData.ProgressionFile, GameData.MapFile, GameData.UserFile, GameData.AudioFile, GameData.ClipsFile,
+        WorldDataFiles.RoomsFile, WorldDataFiles.EnvironmentsFile);
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void EveryDamagedValueLoadsOrStopsWithOneDataError(string file)
+    {
+        var original = DataFolderCopy.Parse(_copy.PathOf(file));
+        var escaped = new List<string>();
+        var tried = 0;
+        foreach (var path in Paths(original, "", isTable: file == GameData.ClipsFile))
+            foreach (var damage in Damage)
+            {
+                var root = original.DeepClone();
+                if (!Replace(root, path, damage?.DeepClone())) continue;
+                File.WriteAllText(_copy.PathOf(file), root.ToJsonString());
+                tried++;
+                try
+                {
+                    LoadAndBuild(file, path);
+                }
+                catch (GameDataException)
+                {
+                }
+                catch (Exception e)
+                {
+                    escaped.Add($"{path} = {damage?.ToJsonString() ?? "null"}: {e.GetType().Name}: {e.Message}");
+                }
+            }
+        Assert.True(tried > 20, $"only {tried} damaged values for {file}");
+        Assert.True(escaped.Count == 0, string.Join("\n", escaped));
+    }
+
+    void LoadAndBuild(string file, string path)
+    {
+        var data = GameData.Load(_copy.Directory);
+        if (file == GameData.ClipsFile)
+        {
+            // The clip that was damaged, made as the audio manager makes it at start-up (at a low
+            // sample rate, which goes through the same steps).
+            var clip = path.Split('.', '[')[1];
+            if (data.Clips.TryGetValue(clip, out var spec))
+            {
+                if (spec.File is null) Synthesizer.Render(spec, 4000, clip);
+                else data.RenderClip(clip);
+            }
+            return;
+        }
+        var world = WorldDataFiles.Load(_copy.Directory, data.Map);
+        if (file is WorldDataFiles.RoomsFile or WorldDataFiles.EnvironmentsFile or GameData.MapFile)
+            WorldContent.BuildMapConfig(data.Map, world);
+    }
+
+    // Every node's path: objects by name, arrays (and the clip table) by their first two and last entries.
+    static IEnumerable<string> Paths(JsonNode? node, string at, bool isTable = false)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var (name, child) in o.Where((_, i) => !isTable || i < 2 || i == o.Count - 1))
+                {
+                    var path = at + "." + name;
+                    yield return path;
+                    foreach (var p in Paths(child, path)) yield return p;
+                }
+                break;
+            case JsonArray a:
+                foreach (var i in new[] { 0, 1, a.Count - 1 }.Where(i => i >= 0 && i < a.Count).Distinct())
+                {
+                    var path = $"{at}[{i}]";
+                    yield return path;
+                    foreach (var p in Paths(a[i], path)) yield return p;
+                }
+                break;
+        }
+    }
+
+    static bool Replace(JsonNode root, string path, JsonNode? value)
+    {
+        var cut = Math.Max(path.LastIndexOf('.'), path.LastIndexOf('['));
+        var parent = Find(root, path[..cut]);
+        if (path[cut] == '.')
+        {
+            if (parent is not JsonObject o) return false;
+            o[path[(cut + 1)..]] = value;
+            return true;
+        }
+        if (parent is not JsonArray a) return false;
+        a[int.Parse(path[(cut + 1)..^1])] = value;
+        return true;
+    }
+
+    static JsonNode? Find(JsonNode? node, string path)
+    {
+        var at = 0;
+        while (at < path.Length && node is not null)
+        {
+            if (path[at] == '.')
+            {
+                var end = path.IndexOfAny(['.', '['], at + 1);
+                if (end < 0) end = path.Length;
+                node = node[path[(at + 1)..end]];
+                at = end;
+            }
+            else
+            {
+                var end = path.IndexOf(']', at);
+                node = node[int.Parse(path[(at + 1)..end])];
+                at = end + 1;
+            }
+        }
+        return node;
+    }
+}
