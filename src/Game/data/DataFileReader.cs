@@ -17,10 +17,15 @@ internal static class DataFileReader
         {
             text = File.ReadAllText(path);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new GameDataException(file, "(file)", $"is missing from {directory}", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new GameDataException(file, "(file)", $"cannot be read from {path}: {e.Message}", e);
         }
+        if (string.IsNullOrWhiteSpace(text)) throw new GameDataException(file, "$", "is empty");
         try
         {
             return JsonSerializer.Deserialize(text, type)
@@ -49,7 +54,7 @@ internal static class DataFileReader
             return (path + "." + missing.Split(',')[0].Replace("'", "").Trim(), "is missing");
         if (message.Contains("allow null values", StringComparison.Ordinal) || message.Contains("allow setting null values", StringComparison.Ordinal))
             return (path, "cannot be null");
-        if (message.StartsWith("Duplicate property", StringComparison.Ordinal))
+        if (message.StartsWith("Duplicate propert", StringComparison.Ordinal))
             return (path, "is given twice");
         var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (cut < 0) cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);

@@ -35,6 +35,9 @@ public sealed class GameDataTests : IDisposable
         ["unknown field"] = In(GameData.UserFile, "$.skinColour", n => n["skinColour"] = "red"),
         ["missing field"] = In(GameData.ProgressionFile, "$.maxGuardsPerRoom", n => n.AsObject().Remove("maxGuardsPerRoom")),
         ["wrong type"] = In(GameData.UserFile, "$.keys", n => n["keys"] = "three"),
+        ["empty file"] = (GameData.UserFile, "$", copy => File.WriteAllText(copy.PathOf(GameData.UserFile), " \n")),
+        ["field given twice"] = (GameData.UserFile, "$.keys", copy => File.WriteAllText(copy.PathOf(GameData.UserFile),
+            File.ReadAllText(copy.PathOf(GameData.UserFile)).Replace("\"keys\": 0,", "\"keys\": 0, \"keys\": 1,"))),
         ["null where a list belongs"] = In(GameData.MapFile, "$.environments", n => n["environments"] = null),
         ["null in a list"] = In(GameData.AudioFile, "sounds[3]", n => n["sounds"]![3] = null),
         ["keys over the bag"] = In(GameData.UserFile, "keys", n => n["keys"] = 5),
@@ -105,6 +108,13 @@ public sealed class GameDataTests : IDisposable
         ["note starting after a day"] = In(GameData.ClipsFile, "GameMusic.notes[2].start", n => Note(n, 2)["start"] = 1e5),
         ["sound file missing"] = In(GameData.ClipsFile, "pop.file", n => n["pop"] = new JsonObject { ["file"] = "pop.wav" }),
         ["sound file not a sound"] = In(GameData.ClipsFile, "pop.file", n => n["pop"] = new JsonObject { ["file"] = GameData.UserFile }),
+        ["sound file broken"] = (GameData.ClipsFile, "pop.file", copy =>
+        {
+            File.WriteAllText(copy.PathOf("pop.wav"), "RIFF and nothing more");
+            copy.Edit(GameData.ClipsFile, n => n["pop"] = new JsonObject { ["file"] = "pop.wav" });
+        }),
+        ["sound file outside the assets"] = (GameData.ClipsFile, "GameMusic.file",
+            copy => copy.Edit(GameData.ClipsFile, n => n["GameMusic"] = new JsonObject { ["file"] = "../music.wav" })),
         ["null clip"] = In(GameData.ClipsFile, "pop", n => n["pop"] = null),
         ["clip 1e9 s long"] = In(GameData.ClipsFile, "pop.duration", n => Clip(n, "pop")["duration"] = 1e9),
         ["negative duration"] = In(GameData.ClipsFile, "pop.duration", n => Clip(n, "pop")["duration"] = -0.5),
