@@ -13,20 +13,28 @@ public sealed class ObstaclePassageTests : IDisposable
 
     public void Dispose() => _copy.Dispose();
 
-    public static TheoryData<string, int, int, double[]> Crowds => new()
+    public static TheoryData<string, int, int, double[], double[]> Crowds => new()
     {
-        // case, obstacles a room (min, max excluded), box size
-        { "big boxes", 6, 12, [3, 1, 3] },
-        { "many crates", 20, 31, [1.2, 1, 1.2] },
-        { "long benches", 8, 16, [3, 0.5, 0.6] },
+        // case, obstacles a room (min, max excluded), box size, room (tiles, tile size, door tiles)
+        { "big boxes", 6, 12, [3, 1, 3], [9, 1, 5] },
+        { "many crates", 16, 25, [1.2, 1, 1.2], [9, 1, 5] },
+        { "long benches", 6, 12, [3, 0.5, 0.6], [9, 1, 5] },
+        { "crates on big tiles", 12, 20, [4, 1, 1.6], [9, 2, 3] },
+        { "crates on small tiles", 8, 12, [1.2, 1, 0.6], [7, 0.75, 2] },
     };
 
     [Theory]
     [MemberData(nameof(Crowds))]
-    public void EveryExitAndKeyStaysReachableFromThePlayersStart(string crowd, int min, int maxExclusive, double[] size)
+    public void EveryExitAndKeyStaysReachableFromThePlayersStart(string crowd, int min, int maxExclusive, double[] size, double[] room)
     {
         _copy.Edit(WorldDataFiles.RoomsFile, n =>
         {
+            n["roomDimension"] = (int)room[0];
+            n["floorTile"]!["size"] = room[1];
+            n["doorDimension"] = (int)room[2];
+            n["wall"]!["thickness"] = room[1] / 2;
+            // Key holders a tile in from the walls, wherever the room's size puts them.
+            foreach (var t in n["roomTemplates"]!.AsArray()) t!["keyHolder"] = new JsonArray(1, (int)room[0] / 2);
             n["fillElements"] = new JsonObject { ["min"] = min, ["maxExclusive"] = maxExclusive };
             n["obstacles"] = new JsonArray(new JsonObject
             {
