@@ -18,7 +18,7 @@ public class GameSceneTests
     [Fact]
     public void TheOpeningSceneGeneratesTheFirstLevelBehindTheLoadingBar()
     {
-        var assets = DataFolderCopy.AssetsDirectory;
+        var assets = GameDataTests.AssetsDirectory;
         var data = GameData.Load(assets);
         var world = WorldDataFiles.Load(assets, data.Map);
         var store = new MemoryPreferenceStore();

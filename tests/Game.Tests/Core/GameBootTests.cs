@@ -9,7 +9,7 @@ public class GameBootTests
     /// <summary>The game's map, from its data files, and its core, in the current scene.</summary>
     static (Controllers.Map Map, GameSceneBuilder.CoreObjects Core) BuildGame()
     {
-        var assets = DataFolderCopy.AssetsDirectory;
+        var assets = GameDataTests.AssetsDirectory;
         var data = GameData.Load(assets);
         var world = WorldDataFiles.Load(assets, data.Map);
         var map = WorldContent.AddMap(WorldContent.BuildMapConfig(data.Map, world), WorldContent.AddFog());
@@ -60,7 +60,7 @@ public class GameBootTests
     [Fact]
     public void MusicSwitchedOffBeforeLaunchIsHeardWhenSwitchedBackOn()
     {
-        var data = GameData.Load(DataFolderCopy.AssetsDirectory);
+        var data = GameData.Load(GameDataTests.AssetsDirectory);
         using var s = new CoreScene(step: 1f / 30f);
         var map = new Engine.Scene.SceneObject("Map").AddComponent<Controllers.Map>();
         var core = GameSceneBuilder.Build(data, map);

@@ -100,7 +100,7 @@ public class RoomFiller : Component
             if (Overlaps(centre, halfExtents, heading)) continue;
             if (_passageWalls != 0 && (_surface ??= GetComponentInParent<NavMeshSurface>()) is not null)
             {
-                _passage ??= RoomPassage.Of(_room!, floorTiles, _passageWalls, _surface!.AgentRadius, _surface.CellSize);
+                _passage ??= new RoomPassage(_room!, floorTiles, _passageWalls, _collisionWith, _surface!.AgentRadius, _surface.CellSize);
                 if (!_passage.TryAdd(centre, halfExtents, heading)) continue;
             }
             answer._canPlace = true;

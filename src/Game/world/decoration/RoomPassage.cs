@@ -10,84 +10,100 @@ namespace View;
 /// room's way through: its doorways, its key holder and, in the entrance room, the floor where the
 /// player is put must stay joined by free cells. Cells are the mesh's own (rooms line up with its
 /// raster) and close where the mesh closes them, within the characters' clearance of a wall or an
-/// obstacle; cells join side by side, as the mesh's regions do. The walls are read once, when the
-/// first obstacle is tried; obstacles are added as they are placed.
+/// obstacle; cells join side by side, as the mesh's regions do. The floor is only laid out (walls
+/// read, doorways found) once a piece comes near a wall or another piece: one standing clear of
+/// everything cannot cut the floor in two.
 /// </summary>
 internal sealed class RoomPassage
 {
     // The mesh grows blockers by at least half a cell's diagonal, and puts a sampled point this far inside its cell.
     const float MinimumGrowthInCells = 0.7072f;
     const float InsideMargin = 1e-3f;
+    // Cells nearer to a point than this (in cells) count as as near.
+    const float TieInCells = 4 * InsideMargin;
     const float BlockerHalfHeight = 30f;
     // The player is put half a unit further in than the floor nearest to the gate's middle.
     const float SpawnStep = 0.5f;
 
+    readonly Room _room;
+    readonly Floor[][] _tiles;
+    readonly int _wallLayers;
+    readonly int _blockerLayers;
     readonly int _cells;
     readonly float _cellSize;
+    readonly float _tile;
     readonly float _originX;
     readonly float _originZ;
     readonly float _growth;
-    // 1 where a wall closes the cell; per cell, how many placed obstacles close it.
-    readonly byte[] _walls;
-    readonly byte[] _obstacles;
+    // 1 where a wall closes the cell; per cell, how many placed obstacles close it. Empty until laid out.
+    byte[] _walls = [];
+    byte[] _obstacles = [];
+    // Pieces placed before the floor was laid out.
+    readonly List<Footprint> _clear = new();
     // Searches run to the end within one call, so the rooms of a thread share their marks and queue.
-    [ThreadStatic] static int[]? _reachedShared;
-    [ThreadStatic] static int[]? _queueShared;
+    [ThreadStatic] static int[]? _reached;
+    [ThreadStatic] static int[]? _queue;
     [ThreadStatic] static int _search;
     [ThreadStatic] static List<Collider>? _found;
-    int[] _reached = [];
-    int[] _queue = [];
-    // Each a set of cells of which one must be reached: a doorway's strip of floor, the key's cells.
+    // Each a set of cells of which one must be reached: a doorway's edge row, the key's cells.
     readonly List<int[]> _targets = new();
     Vector2? _gate;
+    List<int>? _starts;
+    readonly List<(int Cell, Vector2 Point)> _landings = new();
+    readonly List<(int Cell, Vector2 Point)> _steps = new();
+    readonly List<float> _distances = new();
 
-    RoomPassage(int cells, float cellSize, float originX, float originZ, float growth)
+    /// <param name="wallLayers">The layers of the room's walls and gates.</param>
+    /// <param name="blockerLayers">The layers of everything an obstacle may stand near (walls and other obstacles).</param>
+    public RoomPassage(Room room, Floor[][] tiles, int wallLayers, int blockerLayers, float clearance, float cellSize)
     {
-        _cells = cells;
+        _room = room;
+        _tiles = tiles;
+        _wallLayers = wallLayers;
+        _blockerLayers = blockerLayers;
+        var first = tiles[0][0].Transform;
+        _tile = first.LocalScale.X;
+        _originX = first.Position.X - _tile * 0.5f;
+        _originZ = first.Position.Z - _tile * 0.5f;
         _cellSize = cellSize;
-        _originX = originX;
-        _originZ = originZ;
-        _growth = growth;
-        _walls = new byte[cells * cells];
-        _obstacles = new byte[cells * cells];
+        _cells = (int)MathF.Ceiling(tiles.Length * _tile / cellSize - 1e-3f);
+        _growth = MathF.Max(clearance, MinimumGrowthInCells * cellSize);
     }
 
-    /// <summary>The passage of a built room: its tiles, its walls on <paramref name="wallLayers"/>, its doorways and key holder.</summary>
-    public static RoomPassage Of(Room room, Floor[][] tiles, int wallLayers, float clearance, float cellSize)
-    {
-        var n = tiles.Length;
-        var first = tiles[0][0].Transform;
-        var tile = first.LocalScale.X;
-        var corner = first.Position - new Vector3(tile, 0f, tile) * 0.5f;
-        var width = n * tile;
-        var growth = MathF.Max(clearance, MinimumGrowthInCells * cellSize);
-        var passage = new RoomPassage((int)MathF.Ceiling(width / cellSize - 1e-3f), cellSize, corner.X, corner.Z, growth);
+    bool IsLaidOut => _walls.Length > 0;
 
-        var middle = corner + new Vector3(width, 0f, width) * 0.5f;
+    // The walls, the doorways, the key holder and the gate, and the pieces placed so far.
+    void LayOut()
+    {
+        var n = _tiles.Length;
+        var width = n * _tile;
+        _walls = new byte[_cells * _cells];
+        _obstacles = new byte[_cells * _cells];
+        var middle = new Vector3(_originX + width * 0.5f, _tiles[0][0].Transform.Position.Y, _originZ + width * 0.5f);
         var found = _found ??= new List<Collider>();
-        found.Clear();
-        Physics.OverlapBox(middle, new Vector3(width * 0.5f, BlockerHalfHeight, width * 0.5f), Quaternion.Identity, found, wallLayers,
+        Physics.OverlapBox(middle, new Vector3(width * 0.5f, BlockerHalfHeight, width * 0.5f), Quaternion.Identity, found, _wallLayers,
             includeTriggers: false);
         foreach (var wall in found)
         {
             var b = wall.Bounds;
-            passage.Mark(passage._walls, new Footprint((b.Min.X + b.Max.X) * 0.5f, (b.Min.Z + b.Max.Z) * 0.5f,
+            Mark(_walls, new Footprint((b.Min.X + b.Max.X) * 0.5f, (b.Min.Z + b.Max.Z) * 0.5f,
                 Vector2.UnitX, Vector2.UnitY, (b.Max.X - b.Min.X) * 0.5f, (b.Max.Z - b.Min.Z) * 0.5f), 1);
         }
+        found.Clear();
 
         foreach (var side in RoomGridDirections.Sides)
-            if (room.GetWallsByDir(side) is { } walls && walls.Length == n)
-                passage.AddDoorway(side, walls, tile, width);
-        if (room.GetWallsByDir(Vector2Int.Down) is { Length: > 0 } near &&
+            if (_room.GetWallsByDir(side) is { } walls && walls.Length == n)
+                AddDoorway(side, walls, _tile, width);
+        if (_room.GetWallsByDir(Vector2Int.Down) is { Length: > 0 } near &&
             near[Mathf.RoundToInt(near.Length * 0.5f)] is CollisionableDoorWall gate)
-            passage._gate = new Vector2(gate.Transform.Position.X, gate.Transform.Position.Z);
-        if (room.GetKeyHolder() is { } key)
+            _gate = new Vector2(gate.Transform.Position.X, gate.Transform.Position.Z);
+        if (_room.GetKeyHolder() is { } key)
         {
             var at = (key._holdTransform ?? key.Transform).Position;
-            passage.AddTarget(at.X - cellSize, at.X + cellSize, at.Z - cellSize, at.Z + cellSize);
+            AddTarget(at.X - _cellSize, at.X + _cellSize, at.Z - _cellSize, at.Z + _cellSize);
         }
-        found.Clear();
-        return passage;
+        foreach (var piece in _clear) Mark(_obstacles, piece, 1);
+        _clear.Clear();
     }
 
     // A doorway's row of cells along the room's edge: no obstacle comes that near a doorway, so the
@@ -136,7 +152,17 @@ internal sealed class RoomPassage
         var axisZ = Vector3.Transform(Vector3.UnitZ, rotation);
         var footprint = new Footprint(centre.X, centre.Z, Vector2.Normalize(new Vector2(axisX.X, axisX.Z)),
             Vector2.Normalize(new Vector2(axisZ.X, axisZ.Z)), halfExtents.X, halfExtents.Z);
-        // A piece that touches nothing closed cannot cut the free floor in two, nor move the start.
+        // A piece that touches nothing closed cannot cut the free floor in two, nor move the start
+        // off it; until one comes near a wall or another piece, the floor need not be laid out.
+        if (!IsLaidOut)
+        {
+            if (StandsClear(footprint, centre, rotation))
+            {
+                _clear.Add(footprint);
+                return true;
+            }
+            LayOut();
+        }
         var touches = Touches(footprint);
         Mark(_obstacles, footprint, 1);
         if (!touches || Joined()) return true;
@@ -146,6 +172,17 @@ internal sealed class RoomPassage
 
     /// <summary>A rectangle on the ground: its centre, its two axes and its half sizes along them.</summary>
     readonly record struct Footprint(float X, float Z, Vector2 UnitX, Vector2 UnitZ, float HalfX, float HalfZ);
+
+    // Whether the footprint keeps so far from the room's edge and from every wall and piece that none
+    // of the cells it closes, nor their neighbours, would be closed by anything else.
+    bool StandsClear(in Footprint f, Vector3 centre, Quaternion rotation)
+    {
+        var margin = 2f * _growth + 1.5f * _cellSize;
+        var (x0, x1, z0, z1) = Reach(f, margin);
+        if (x0 <= 0 || z0 <= 0 || x1 >= _cells - 1 || z1 >= _cells - 1) return false;
+        return !Physics.CheckBox(centre, new Vector3(f.HalfX + margin, BlockerHalfHeight, f.HalfZ + margin), rotation,
+            _blockerLayers, includeTriggers: false);
+    }
 
     // Whether the grown footprint meets or borders a closed cell or the raster's edge.
     bool Touches(in Footprint footprint)
@@ -171,16 +208,32 @@ internal sealed class RoomPassage
         z0 = Math.Max(z0, 0);
         x1 = Math.Min(x1, _cells - 1);
         z1 = Math.Min(z1, _cells - 1);
+        var square = footprint.UnitX == Vector2.UnitX;
         for (var z = z0; z <= z1; z++)
+        {
+            var row = z * _cells;
+            if (square)
+            {
+                // Unturned (walls): the row's covered centres form one run, found at once.
+                var outZ = MathF.Max(MathF.Abs(_originZ + (z + 0.5f) * _cellSize - footprint.Z) - footprint.HalfZ, 0f);
+                if (outZ > _growth) continue;
+                var reach = footprint.HalfX + MathF.Sqrt(_growth * _growth - outZ * outZ);
+                var from = Math.Max(x0, (int)MathF.Ceiling((footprint.X - reach - _originX) / _cellSize - 0.5f));
+                var to = Math.Min(x1, (int)MathF.Floor((footprint.X + reach - _originX) / _cellSize - 0.5f));
+                for (var x = from; x <= to; x++) layer[row + x] = (byte)(layer[row + x] + change);
+                continue;
+            }
             for (var x = x0; x <= x1; x++)
-                if (Covers(footprint, x, z)) layer[z * _cells + x] = (byte)(layer[z * _cells + x] + change);
+                if (Covers(footprint, x, z)) layer[row + x] = (byte)(layer[row + x] + change);
+        }
     }
 
-    // The cells around the grown footprint's box, not clipped to the raster.
-    (int X0, int X1, int Z0, int Z1) Reach(in Footprint f)
+    // The cells around the footprint's box grown by the growth (or another margin), not clipped to the raster.
+    (int X0, int X1, int Z0, int Z1) Reach(in Footprint f, float margin = -1f)
     {
-        var reachX = MathF.Abs(f.UnitX.X) * f.HalfX + MathF.Abs(f.UnitZ.X) * f.HalfZ + _growth;
-        var reachZ = MathF.Abs(f.UnitX.Y) * f.HalfX + MathF.Abs(f.UnitZ.Y) * f.HalfZ + _growth;
+        if (margin < 0f) margin = _growth;
+        var reachX = MathF.Abs(f.UnitX.X) * (f.HalfX + margin) + MathF.Abs(f.UnitZ.X) * (f.HalfZ + margin);
+        var reachZ = MathF.Abs(f.UnitX.Y) * (f.HalfX + margin) + MathF.Abs(f.UnitZ.Y) * (f.HalfZ + margin);
         return (Cell(f.X - reachX - _originX), Cell(f.X + reachX - _originX), Cell(f.Z - reachZ - _originZ), Cell(f.Z + reachZ - _originZ));
     }
 
@@ -198,52 +251,61 @@ internal sealed class RoomPassage
     // Some stretch of free floor reaches every doorway, the key and the player's start.
     bool Joined()
     {
-        var size = _walls.Length;
-        if (_reachedShared is null || _reachedShared.Length < size)
+        if (_reached is null || _reached.Length < _walls.Length)
         {
-            _reachedShared = new int[size];
-            _queueShared = new int[size];
+            _reached = new int[_walls.Length];
+            _queue = new int[_walls.Length];
             _search = 0;
         }
-        (_reached, _queue) = (_reachedShared, _queueShared!);
-        var start = StartCell();
-        if (_targets.Count < 2 && start < 0) return true;
+        var starts = StartCells();
+        if (_targets.Count + (starts.Count > 0 ? 1 : 0) < 2) return true;
         var firstSearch = _search + 1;
-        foreach (var seed in _targets.Count > 0 ? _targets[0] : [start])
+        foreach (var seed in _targets.Count > 0 ? _targets[0] : [starts[0]])
         {
-            if (seed < 0 || IsClosed(seed) || _reached[seed] >= firstSearch) continue;
+            if (IsClosed(seed) || _reached![seed] >= firstSearch) continue;
             _search++;
             Flood(seed);
-            if (_targets.All(t => t.Any(c => _reached[c] == _search)) && (start < 0 || _reached[start] == _search)) return true;
+            var reached = _reached;
+            if (_targets.All(t => t.Any(c => reached[c] == _search)) && starts.All(c => reached[c] == _search)) return true;
         }
         return false;
     }
 
-    // The cell the player starts on, found as the mesh finds it: the point of free floor nearest to
-    // the gate's middle, half a unit further in, and the free cell nearest to that. None without a gate.
-    int StartCell()
+    // The cells the player may start on, found as the mesh finds its start: the point of free floor
+    // nearest to the gate's middle, half a unit further in, and the free cell nearest to that. The
+    // mesh puts that point just inside a cell's edge, so after the step it often lies as near to two
+    // cells; which one the mesh takes is down to rounding, so both count. None without a gate.
+    List<int> StartCells()
     {
-        if (_gate is not { } gate) return -1;
-        var landing = Nearest(gate, out var point);
-        return landing < 0 ? -1 : Nearest(point + new Vector2(0f, SpawnStep), out _);
+        var starts = _starts ??= new List<int>();
+        starts.Clear();
+        if (_gate is not { } gate) return starts;
+        Nearest(gate, _landings);
+        foreach (var (_, point) in _landings)
+        {
+            Nearest(point + new Vector2(0f, SpawnStep), _steps);
+            foreach (var (cell, _) in _steps)
+                if (!starts.Contains(cell)) starts.Add(cell);
+        }
+        return starts;
     }
 
-    // The free cell nearest to a point, chosen as the mesh's own nearest-point search chooses it (so
-    // that the start is predicted where the mesh will put the player): by the distance to the cell's
-    // square, the first in its search order among equals (rings around the point's cell, rows up,
-    // cells left to right); the point is that cell's nearest point, kept just inside it.
-    int Nearest(Vector2 at, out Vector2 point)
+    // The free cells nearest to a point, as the mesh's own nearest-point search measures them (so that
+    // the start is predicted where the mesh will put the player): by the distance to the cell's square,
+    // searching rings around the point's cell; with each, the point of the cell nearest to it, kept
+    // just inside the cell. Cells as near as the nearest, give or take rounding, are all listed.
+    void Nearest(Vector2 at, List<(int Cell, Vector2 Point)> nearest)
     {
+        nearest.Clear();
         float u = (at.X - _originX) / _cellSize, v = (at.Y - _originZ) / _cellSize;
         float pu = Math.Clamp(u, 0f, _cells - InsideMargin), pv = Math.Clamp(v, 0f, _cells - InsideMargin);
         int cx = (int)pu, cz = (int)pv;
         var rings = Math.Max(Math.Max(cx, _cells - 1 - cx), Math.Max(cz, _cells - 1 - cz));
-        var outside = (u - pu) * (u - pu) + (v - pv) * (v - pv);
-        int best = -1;
-        float bestSquared = float.PositiveInfinity, bestU = 0f, bestV = 0f;
+        var outside = MathF.Sqrt((u - pu) * (u - pu) + (v - pv) * (v - pv));
+        var best = float.PositiveInfinity;
         for (var k = 0; k <= rings; k++)
         {
-            if (k >= 2 && outside + (k - 1) * (k - 1) > bestSquared) break;
+            if (k >= 2 && outside + (k - 1) > best + TieInCells) break;
             int zLow = cz - k, zHigh = cz + k, xLow = Math.Max(cx - k, 0), xHigh = Math.Min(cx + k, _cells - 1);
             for (var z = Math.Max(zLow, 0); z <= Math.Min(zHigh, _cells - 1); z++)
             {
@@ -254,24 +316,29 @@ internal sealed class RoomPassage
                     if ((uint)x >= (uint)_cells || IsClosed(z * _cells + x)) continue;
                     var nu = u >= x && u < x + 1 ? u : Math.Clamp(u, x + InsideMargin, x + 1 - InsideMargin);
                     var nv = v >= z && v < z + 1 ? v : Math.Clamp(v, z + InsideMargin, z + 1 - InsideMargin);
-                    var squared = (nu - u) * (nu - u) + (nv - v) * (nv - v);
-                    if (squared >= bestSquared) continue;
-                    (best, bestSquared, bestU, bestV) = (z * _cells + x, squared, nu, nv);
+                    var distance = MathF.Sqrt((nu - u) * (nu - u) + (nv - v) * (nv - v));
+                    if (distance > best + TieInCells) continue;
+                    best = MathF.Min(best, distance);
+                    nearest.Add((z * _cells + x, new Vector2(_originX + nu * _cellSize, _originZ + nv * _cellSize)));
+                    _distances.Add(distance);
                 }
             }
         }
-        point = new Vector2(_originX + bestU * _cellSize, _originZ + bestV * _cellSize);
-        return best;
+        // Keep those within rounding of the nearest.
+        for (var i = nearest.Count - 1; i >= 0; i--)
+            if (_distances[i] > best + TieInCells) nearest.RemoveAt(i);
+        _distances.Clear();
     }
 
     void Flood(int seed)
     {
+        var queue = _queue!;
         int head = 0, tail = 0;
-        _queue[tail++] = seed;
-        _reached[seed] = _search;
+        queue[tail++] = seed;
+        _reached![seed] = _search;
         while (head < tail)
         {
-            var cell = _queue[head++];
+            var cell = queue[head++];
             int x = cell % _cells, z = cell / _cells;
             if (x > 0) Visit(cell - 1, ref tail);
             if (x < _cells - 1) Visit(cell + 1, ref tail);
@@ -282,9 +349,9 @@ internal sealed class RoomPassage
 
     void Visit(int cell, ref int tail)
     {
-        if (_reached[cell] == _search || IsClosed(cell)) return;
+        if (_reached![cell] == _search || IsClosed(cell)) return;
         _reached[cell] = _search;
-        _queue[tail++] = cell;
+        _queue![tail++] = cell;
     }
 
     (float X, float Z) CentreOf(int cell) => (_originX + (cell % _cells + 0.5f) * _cellSize, _originZ + (cell / _cells + 0.5f) * _cellSize);
