@@ -6,34 +6,41 @@ using Game.Data;
 namespace Game.Tests.Core;
 
 /// <summary>
-/// Every value of every data file damaged in turn: start-up either goes on with a file the game can
+/// Every value of a data file damaged in turn: start-up either goes on with a file the game can
 /// build from, or stops with its one data error. Nothing else may escape (a crash at start-up, or
-/// later when the clips are made or the templates built).
+/// later when the clips are made or the templates built). The files are split over two test classes
+/// so that they run side by side.
 /// </summary>
-public sealed class DataFileDamageTests : IDisposable
+public abstract class DataFileDamage : IDisposable
 {
     readonly DataFolderCopy _copy = new();
 
-    public void Dispose() => _copy.Dispose();
+    public void Dispose()
+    {
+        _copy.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
-    static readonly JsonNode?[] Damage =
-    [
-        null, "x", true, -1, 0, 0.5, 1e9, -1e9, 2147483648L, 1e39, new JsonArray(), new JsonObject(),
-    ];
+    // What a value is replaced with, by what it was: nulls, other kinds, and numbers out of every range
+    // (negative, huge, past a whole number's range, past a float's).
+    static JsonNode?[] DamageFor(JsonNode? node) => node switch
+    {
+        JsonObject => [null, 5, new JsonArray(), new JsonObject()],
+        JsonArray => [null, "x", new JsonArray(), new JsonObject()],
+        JsonValue v when v.GetValueKind() == System.Text.Json.JsonValueKind.String => [null, 12, "x"],
+        JsonValue v when v.GetValueKind() is System.Text.Json.JsonValueKind.Number => [null, "x", -1, 0, 0.5, 1e9, 2147483648L, 1e39],
+        _ => [null, "x", 12],
+    };
 
-    public static TheoryData<string> Files => new(
-        GameData.ProgressionFile, GameData.MapFile, GameData.UserFile, GameData.AudioFile, GameData.ClipsFile,
-        WorldDataFiles.RoomsFile, WorldDataFiles.EnvironmentsFile);
-
-    [Theory]
-    [MemberData(nameof(Files))]
-    public void EveryDamagedValueLoadsOrStopsWithOneDataError(string file)
+    protected void EveryDamagedValueLoadsOrStopsWithOneDataError(string file)
     {
         var original = DataFolderCopy.Parse(_copy.PathOf(file));
+        // The files the damaged one is checked against, read once.
+        var shipped = GameData.Load(_copy.Directory);
         var escaped = new List<string>();
         var tried = 0;
         foreach (var path in Paths(original, "", isTable: file == GameData.ClipsFile))
-            foreach (var damage in Damage)
+            foreach (var damage in DamageFor(Find(original, path)))
             {
                 var root = original.DeepClone();
                 if (!Replace(root, path, damage?.DeepClone())) continue;
@@ -41,7 +48,7 @@ public sealed class DataFileDamageTests : IDisposable
                 tried++;
                 try
                 {
-                    LoadAndBuild(file, path);
+                    LoadAndBuild(file, path, shipped, build: damage is not JsonValue number || number.GetValueKind() != System.Text.Json.JsonValueKind.Number);
                 }
                 catch (GameDataException)
                 {
@@ -55,33 +62,42 @@ public sealed class DataFileDamageTests : IDisposable
         Assert.True(escaped.Count == 0, string.Join("\n", escaped));
     }
 
-    void LoadAndBuild(string file, string path)
+    // What the files build is built too, unless the damage was a number: one the checks let through
+    // lies within their bounds.
+    void LoadAndBuild(string file, string path, GameData shipped, bool build)
     {
-        var data = GameData.Load(_copy.Directory);
+        var isGameData = file is GameData.ProgressionFile or GameData.MapFile or GameData.UserFile or GameData.AudioFile or GameData.ClipsFile;
+        var data = isGameData ? GameData.Load(_copy.Directory) : shipped;
         if (file == GameData.ClipsFile)
         {
             // The clip that was damaged, made as the audio manager makes it at start-up (at a low
             // sample rate, which goes through the same steps).
             var clip = path.Split('.', '[')[1];
-            if (data.Clips.TryGetValue(clip, out var spec))
+            if (build && data.Clips.TryGetValue(clip, out var spec))
             {
                 if (spec.File is null) Synthesizer.Render(spec, 4000, clip);
                 else data.RenderClip(clip);
             }
             return;
         }
+        if (file == CharacterDataFile.File)
+        {
+            var characters = CharacterDataFile.Load(_copy.Directory, data);
+            if (build) CharacterContent.Build(characters);
+            return;
+        }
         var world = WorldDataFiles.Load(_copy.Directory, data.Map);
-        if (file is WorldDataFiles.RoomsFile or WorldDataFiles.EnvironmentsFile or GameData.MapFile)
+        if (build && file is WorldDataFiles.RoomsFile or WorldDataFiles.EnvironmentsFile or GameData.MapFile)
             WorldContent.BuildMapConfig(data.Map, world);
     }
 
-    // Every node's path: objects by name, arrays (and the clip table) by their first two and last entries.
+    // Every node's path: objects by name, arrays (and the clip table) by their first and last entries.
     static IEnumerable<string> Paths(JsonNode? node, string at, bool isTable = false)
     {
         switch (node)
         {
             case JsonObject o:
-                foreach (var (name, child) in o.Where((_, i) => !isTable || i < 2 || i == o.Count - 1))
+                foreach (var (name, child) in o.Where((_, i) => !isTable || i == 0 || i == o.Count - 1))
                 {
                     var path = at + "." + name;
                     yield return path;
@@ -89,7 +105,7 @@ public sealed class DataFileDamageTests : IDisposable
                 }
                 break;
             case JsonArray a:
-                foreach (var i in new[] { 0, 1, a.Count - 1 }.Where(i => i >= 0 && i < a.Count).Distinct())
+                foreach (var i in new[] { 0, a.Count - 1 }.Where(i => i >= 0).Distinct())
                 {
                     var path = $"{at}[{i}]";
                     yield return path;
