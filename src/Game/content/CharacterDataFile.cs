@@ -15,10 +15,11 @@ public static class CharacterDataFile
     public static readonly IReadOnlyList<string> Shapes = ["cap", "hair", "hood", "helmet", "beret", "crown", "horns", "mohawk"];
     public static readonly IReadOnlyList<string> StrikeIDs = ["hit_Punch", "hit_Kick", "hit_Combo"];
     static readonly string[] Unlocks = ["gems", "add"];
+    const int MaxEntries = 256;
 
     public static CharactersData Load(string assetsDirectory, GameData data)
     {
-        var characters = GameData.Read(assetsDirectory, File, WorldDataJsonContext.Default.CharactersData);
+        var characters = DataFileReader.Read(assetsDirectory, File, GameDataJsonContext.Default.CharactersData);
         Check(characters, data);
         return characters;
     }
@@ -43,6 +44,7 @@ public static class CharacterDataFile
             throw new GameDataException(f, "healing.roomsWithPickUpPerLevel", "must be 0 to 1");
 
         var hitNames = new HashSet<string>();
+        DataRules.Entries(f, "hits", c.Hits, 1, MaxEntries);
         for (var i = 0; i < c.Hits.Count; i++)
         {
             var h = c.Hits[i];
@@ -53,7 +55,7 @@ public static class CharacterDataFile
             if (!Entities.Hit.BodyParts.Contains(h.BodyPartID))
                 throw new GameDataException(f, at + ".bodyPartID", $"\"{h.BodyPartID}\" is no body part ({string.Join(", ", Entities.Hit.BodyParts)})");
         }
-        foreach (var needed in new[] { "punchRight", "punchLeft", "kickRight", "combo" })
+        foreach (var needed in new[] { "punchRight", "punchLeft", "kickRight", "slam", "combo" })
             if (!hitNames.Contains(needed)) throw new GameDataException(f, "hits", $"needs the hit \"{needed}\" that the strike clips hand over");
 
         var names = new HashSet<string>();
@@ -110,6 +112,7 @@ public static class CharacterDataFile
     static void Skins(string f, string at, List<SkinData> skins, HashSet<string> names, int atLeast)
     {
         if (skins.Count < atLeast) throw new GameDataException(f, at, $"needs at least {atLeast} skin{(atLeast == 1 ? "" : "s")}");
+        DataRules.Entries(f, at, skins, atLeast, MaxEntries);
         for (var i = 0; i < skins.Count; i++)
         {
             var s = skins[i];

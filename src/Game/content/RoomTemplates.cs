@@ -30,7 +30,9 @@ internal static class RoomTemplates
         room.RoomConfig = WorldDataFiles.ConfigOf(data);
         root.AddComponent<RoomGenerator>();
         root.AddComponent<WallGenerator>();
-        root.AddComponent<RoomFiller>()._collisionWith = WorldLayers.ObstacleBlockers;
+        var filler = root.AddComponent<RoomFiller>();
+        filler._collisionWith = WorldLayers.ObstacleBlockers;
+        filler._passageWalls = 1 << WorldLayers.Walls;
         root.AddComponent<BoxCollider>().IsTrigger = true;
         root.AddComponent<RoomMeshBatcher>();
 

@@ -9,8 +9,8 @@ namespace Game.Content;
 /// <summary>
 /// The tiles a room is made of in one environment: the floor tile, the basic wall with its plants,
 /// the entrance gate, and the open door that carries the exit door on the exit room.
-/// A wall template's scale x is its thickness, which the room builder also uses to place walls; the
-/// plants undo it so that they keep their shape.
+/// A wall template's scale x is its thickness, which the room builder also uses to place walls, and
+/// its scale z a tile's length; the plants undo both so that they keep their shape.
 /// </summary>
 internal static class WallTemplates
 {
@@ -33,7 +33,7 @@ internal static class WallTemplates
             WorldMeshes.WallPiece(height, Color.FromHex(look.Wall), Color.FromHex(look.WallTop), "Wall"), material);
 
         var plants = new SceneObject("Plants", wall.Transform);
-        plants.Transform.LocalScale = new Vector3(1f / rooms.Wall.Thickness, 1f, 1f);
+        plants.Transform.LocalScale = new Vector3(1f / rooms.Wall.Thickness, 1f, 1f / rooms.FloorTile.Size);
         AddPiece(plants, "Bush", WorldMeshes.Bush(height, Color.FromHex(look.Plants[0])), material);
         AddPiece(plants, "Flowers", WorldMeshes.Flowers(height, Color.FromHex(look.Gate), Color.FromHex(look.Plants[1])), material);
         wall._plantsDecoration = plants.Transform;
@@ -62,7 +62,8 @@ internal static class WallTemplates
         var template = new Template(name);
         var root = template.Root;
         root.Layer = WorldLayers.Walls;
-        root.Transform.LocalScale = new Vector3(rooms.Wall.Thickness, 1f, 1f);
+        // A wall piece is one tile long, so that a side's pieces close it end to end whatever the tile size.
+        root.Transform.LocalScale = new Vector3(rooms.Wall.Thickness, 1f, rooms.FloorTile.Size);
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Engine.Audio;
 using Engine.Mathematics;
 
@@ -18,9 +16,12 @@ public sealed class GameData
     public const string AudioFile = "audio.json";
     public const string ClipsFile = "sounds.json";
 
+    readonly Dictionary<string, AudioClip> _clipFiles;
+
     GameData(ProgressionData progression, MapData map, UserDefaultsData user, SoundTableData audio,
-        IReadOnlyDictionary<string, SynthSpec> clips, string assetsDirectory)
+        IReadOnlyDictionary<string, SynthSpec> clips, Dictionary<string, AudioClip> clipFiles, string assetsDirectory)
     {
+        _clipFiles = clipFiles;
         Progression = progression;
         Map = map;
         User = user;
@@ -46,22 +47,27 @@ public sealed class GameData
     /// <summary>Reads and checks every data file of <paramref name="assetsDirectory"/>.</summary>
     public static GameData Load(string assetsDirectory)
     {
-        var progression = Read(assetsDirectory, ProgressionFile, GameDataJsonContext.Default.ProgressionData);
-        var map = Read(assetsDirectory, MapFile, GameDataJsonContext.Default.MapData);
-        var user = Read(assetsDirectory, UserFile, GameDataJsonContext.Default.UserDefaultsData);
-        var audio = Read(assetsDirectory, AudioFile, GameDataJsonContext.Default.SoundTableData);
-        var clips = Read(assetsDirectory, ClipsFile, SynthTableJsonContext.Default.DictionaryStringSynthSpec);
+        var json = GameDataJsonContext.Default;
+        var progression = DataFileReader.Read(assetsDirectory, ProgressionFile, json.ProgressionData);
+        var map = DataFileReader.Read(assetsDirectory, MapFile, json.MapData);
+        var user = DataFileReader.Read(assetsDirectory, UserFile, json.UserDefaultsData);
+        var audio = DataFileReader.Read(assetsDirectory, AudioFile, json.SoundTableData);
+        var clips = DataFileReader.Read(assetsDirectory, ClipsFile, json.DictionaryStringSynthSpec);
 
         GameDataValidator.CheckMap(map);
         GameDataValidator.CheckProgression(progression, map);
         GameDataValidator.CheckUser(user);
+        ClipTableValidator.Check(clips);
         GameDataValidator.CheckAudio(audio, clips);
-        return new GameData(progression, map, user, audio, clips, assetsDirectory);
+        var used = audio.Sounds.Concat(audio.Musics).Select(r => r.Clip);
+        var files = ClipTableValidator.LoadFiles(clips, used, assetsDirectory);
+        return new GameData(progression, map, user, audio, clips, files, assetsDirectory);
     }
 
-    /// <summary>A clip of the table, synthesised (or loaded from the file it names).</summary>
+    /// <summary>A clip of the table, synthesised, or the sound file it names (read and checked at load).</summary>
     public AudioClip RenderClip(string clipName)
     {
+        if (_clipFiles.TryGetValue(clipName, out var loaded)) return loaded;
         var spec = Clips[clipName];
         if (spec.File is { } file) return AudioClip.FromFile(Path.Combine(AssetsDirectory, file), clipName);
         return Synthesizer.Render(spec, Synthesizer.DefaultSampleRate, clipName);
@@ -69,46 +75,4 @@ public sealed class GameData
 
     static AnimationCurve ToCurve(List<CurvePoint> points) =>
         AnimationCurve.Linear(points.Select(p => (p.Time, p.Value)).ToArray());
-
-    /// <summary>Reads one data file; a missing, unreadable or malformed one throws naming the file and the field.</summary>
-    internal static T Read<T>(string directory, string file, JsonTypeInfo<T> type)
-    {
-        var path = Path.Combine(directory, file);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new GameDataException(file, "(file)", $"cannot be read from {path}: {e.Message}", e);
-        }
-        try
-        {
-            return JsonSerializer.Deserialize(text, type)
-                ?? throw new GameDataException(file, "$", "is empty (null)");
-        }
-        catch (JsonException e)
-        {
-            throw new GameDataException(file, FieldOf(e), Shorten(e.Message), e);
-        }
-    }
-
-    // The reader knows where it stopped ($.sounds[3].volume); a missing required field is named
-    // only in the message, so take it from there.
-    static string FieldOf(JsonException e)
-    {
-        var path = string.IsNullOrEmpty(e.Path) ? "$" : e.Path;
-        const string marker = "missing required properties including: ";
-        var at = e.Message.IndexOf(marker, StringComparison.Ordinal);
-        if (at < 0) return path;
-        var names = e.Message[(at + marker.Length)..].Split('.')[0].Replace("'", "").Trim();
-        return path + "." + names;
-    }
-
-    static string Shorten(string message)
-    {
-        var cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
 }

@@ -5,32 +5,51 @@ using Engine.Scene;
 
 namespace Game.Data;
 
-/// <summary>The checks a data file must pass before the game uses it; each failure names its field.</summary>
+/// <summary>
+/// The checks a data file must pass before the game uses it; each failure names its field. Counts and
+/// sizes are bounded so that the start-up walk and every level stay quick and small.
+/// </summary>
 internal static class GameDataValidator
 {
     const int MaxColumns = 5;
     const int MaxRows = 8;
     const int MaxKeys = 3;
     const int TutorialGuards = 2;
-    // Levels checked against the room capacity: far enough for the grid to reach its largest size.
+    // Levels checked against the room capacity at least; past the curves' ends nothing grows further.
     const int LevelsChecked = 300;
+    public const int MaxEnvironments = 16;
+    // Level numbers on the curves, levels per environment, and guards a level: far beyond any design,
+    // small enough for the start-up walk over every level up to the curves' ends.
+    const int MaxCurveLevel = 1000;
+    const int MaxCurvePoints = 200;
+    const int MaxGuardsPerLevel = 1000;
+    const int MaxGuardsPerRoom = 16;
+    /// <summary>The highest level a first launch may start after; the count goes up by one a level.</summary>
+    public const int MaxInitialLevelID = 1_000_000;
+    const float MaxCoins = 1e9f;
+    const float MaxIsleSizeMultiplier = 10f;
+    const float MaxIsleOffset = 100f;
+    const int MaxSkins = 1000;
+    const float MaxSoundDelay = 60f;
 
     public static void CheckMap(MapData map)
     {
         const string f = GameData.MapFile;
-        if (map.BaseSize.Columns < 1 || map.BaseSize.Columns > MaxColumns)
-            throw new GameDataException(f, "baseSize.columns", $"must be 1 to {MaxColumns}, not {map.BaseSize.Columns}");
-        if (map.BaseSize.Rows < 1 || map.BaseSize.Rows > MaxRows)
-            throw new GameDataException(f, "baseSize.rows", $"must be 1 to {MaxRows}, not {map.BaseSize.Rows}");
-        if (map.Environments.Count == 0) throw new GameDataException(f, "environments", "needs at least one environment");
+        DataRules.Range(f, "baseSize.columns", map.BaseSize.Columns, 1, MaxColumns);
+        DataRules.Range(f, "baseSize.rows", map.BaseSize.Rows, 1, MaxRows);
+        DataRules.Positive(f, "decorationIsleSizeMultiplier", map.DecorationIsleSizeMultiplier, MaxIsleSizeMultiplier);
+        DataRules.Range(f, "decorationIsleOffset", map.DecorationIsleOffset, 0f, MaxIsleOffset, " units");
+        DataRules.Entries(f, "environments", map.Environments, 1, MaxEnvironments);
         var names = new HashSet<string>();
         for (var i = 0; i < map.Environments.Count; i++)
         {
             var e = map.Environments[i];
-            if (string.IsNullOrWhiteSpace(e.Name)) throw new GameDataException(f, $"environments[{i}].name", "is empty");
+            DataRules.Named(f, $"environments[{i}].name", e.Name);
             if (!names.Add(e.Name)) throw new GameDataException(f, $"environments[{i}].name", $"\"{e.Name}\" is used twice");
             if (e.FogColor.Length != 4 || e.FogColor.Any(c => !(c >= 0f && c <= 1f)))
                 throw new GameDataException(f, $"environments[{i}].fogColor", "must be four numbers from 0 to 1 (red, green, blue, alpha)");
+            DataRules.Entries(f, $"environments[{i}].bossSkins", e.BossSkins, 0, MaxSkins);
+            for (var k = 0; k < e.BossSkins.Count; k++) DataRules.Named(f, $"environments[{i}].bossSkins[{k}]", e.BossSkins[k]);
         }
     }
 
@@ -38,6 +57,7 @@ internal static class GameDataValidator
     {
         const string f = GameData.ProgressionFile;
         var a = data.LevelsPerEnvironment;
+        DataRules.Entries(f, "levelsPerEnvironment", a, 0, 2 * MaxEnvironments);
         if (a.Count < 2 || a.Count % 2 != 0)
             throw new GameDataException(f, "levelsPerEnvironment", $"needs one pair of points per environment, an even count; it has {a.Count}");
         CheckAscending(f, "levelsPerEnvironment", a);
@@ -45,17 +65,20 @@ internal static class GameDataValidator
             throw new GameDataException(f, "levelsPerEnvironment",
                 $"has {a.Count / 2} environment pairs but {GameData.MapFile} lists {map.Environments.Count} environments");
         for (var i = 0; i < a.Count; i++)
-            if (!(a[i].Time >= 1f) || !(a[i].Value >= 1f))
-                throw new GameDataException(f, $"levelsPerEnvironment[{i}]", "levels and counts start at 1");
-        if ((int)a[^1].Value < 1)
-            throw new GameDataException(f, $"levelsPerEnvironment[{a.Count - 1}].value", "the last environment needs at least one level");
+        {
+            DataRules.Range(f, $"levelsPerEnvironment[{i}].time", a[i].Time, 1f, MaxCurveLevel, " (a level number)");
+            DataRules.Range(f, $"levelsPerEnvironment[{i}].value", a[i].Value, 1f, MaxCurveLevel, " (levels per environment)");
+        }
 
         var b = data.EnemiesPerLevel;
-        if (b.Count == 0) throw new GameDataException(f, "enemiesPerLevel", "needs at least one point");
+        DataRules.Entries(f, "enemiesPerLevel", b, 1, MaxCurvePoints);
         CheckAscending(f, "enemiesPerLevel", b);
         for (var i = 0; i < b.Count; i++)
-            if (!(b[i].Value >= 0f)) throw new GameDataException(f, $"enemiesPerLevel[{i}].value", "cannot be negative");
-        if (data.MaxGuardsPerRoom < 1) throw new GameDataException(f, "maxGuardsPerRoom", "must be at least 1");
+        {
+            DataRules.Range(f, $"enemiesPerLevel[{i}].time", b[i].Time, 0f, MaxCurveLevel, " (a level number)");
+            DataRules.Range(f, $"enemiesPerLevel[{i}].value", b[i].Value, 0f, MaxGuardsPerLevel, " guards");
+        }
+        DataRules.Range(f, "maxGuardsPerRoom", data.MaxGuardsPerRoom, 1, MaxGuardsPerRoom);
 
         CheckLevels(data, map);
     }
@@ -101,8 +124,12 @@ internal static class GameDataValidator
                     throw new GameDataException(f, $"levelsPerEnvironment[{2 * e}]",
                         $"environment {e} (\"{map.Environments[e].Name}\") gets no level: its pair brackets the same count as an earlier one");
 
+            // Past the guards curve's end its count stays, and past the environments curve's end the
+            // grid grows by a row and a column per cycle of environments until it is at its largest.
+            var maxL = probe.GetMaxLevelsPerEnvironmentInCurve();
+            var last = Math.Max(LevelsChecked, Math.Max((int)data.EnemiesPerLevel[^1].Time + 1, max + (MaxColumns + MaxRows + 1) * maxL + 1));
             var walker = new LevelProgressController(0, curveA, curveB, mapComponent);
-            for (var level = 1; level <= LevelsChecked; level++)
+            for (var level = 1; level <= last; level++)
             {
                 walker.HandleNewLevel();
                 CheckGuards(data, walker, mapComponent._originalMapConfig, level);
@@ -131,7 +158,7 @@ internal static class GameDataValidator
         // level the boss keeps the exit room to itself.
         var total = guards + 1;
         var rooms = size.X * size.Y - 1 - (progress.IsBossLevel() ? 1 : 0);
-        if (total > rooms * data.MaxGuardsPerRoom)
+        if (total > (long)rooms * data.MaxGuardsPerRoom)
             throw new GameDataException(f, "enemiesPerLevel",
                 $"level {level} has {total} guards (big guard included) but its {size.X}x{size.Y} rooms hold {rooms * data.MaxGuardsPerRoom}");
     }
@@ -139,12 +166,14 @@ internal static class GameDataValidator
     public static void CheckUser(UserDefaultsData user)
     {
         const string f = GameData.UserFile;
-        if (string.IsNullOrWhiteSpace(user.SkinName)) throw new GameDataException(f, "skinName", "is empty");
+        DataRules.Named(f, "skinName", user.SkinName);
+        DataRules.Entries(f, "skinsUnlocked", user.SkinsUnlocked, 1, MaxSkins);
+        for (var i = 0; i < user.SkinsUnlocked.Count; i++) DataRules.Named(f, $"skinsUnlocked[{i}]", user.SkinsUnlocked[i]);
         if (!user.SkinsUnlocked.Contains(user.SkinName))
             throw new GameDataException(f, "skinsUnlocked", $"must hold the starting skin \"{user.SkinName}\"");
-        if (!float.IsFinite(user.Coins) || user.Coins < 0f) throw new GameDataException(f, "coins", "must be 0 or more");
-        if (user.Keys is < 0 or > MaxKeys) throw new GameDataException(f, "keys", $"must be 0 to {MaxKeys}");
-        if (user.InitialLevelID < 0) throw new GameDataException(f, "initialLevelID", "must be 0 or more");
+        DataRules.Range(f, "coins", user.Coins, 0f, MaxCoins);
+        DataRules.Range(f, "keys", user.Keys, 0, MaxKeys);
+        DataRules.Range(f, "initialLevelID", user.InitialLevelID, 0, MaxInitialLevelID);
         CheckSwitch(f, "settings.music", user.Settings.Music);
         CheckSwitch(f, "settings.sound", user.Settings.Sound);
         CheckSwitch(f, "settings.haptics", user.Settings.Haptics);
@@ -157,6 +186,8 @@ internal static class GameDataValidator
 
     public static void CheckAudio(SoundTableData audio, IReadOnlyDictionary<string, SynthSpec> clips)
     {
+        DataRules.Entries(GameData.AudioFile, "sounds", audio.Sounds, 0, SoundNames.Sounds.Count);
+        DataRules.Entries(GameData.AudioFile, "musics", audio.Musics, 0, SoundNames.Musics.Count);
         CheckGroup(audio.Sounds, "sounds", SoundNames.Sounds, clips);
         CheckGroup(audio.Musics, "musics", SoundNames.Musics, clips);
     }
@@ -177,8 +208,8 @@ internal static class GameDataValidator
                 throw new GameDataException(f, at + ".clip", $"\"{r.Clip}\" is not a clip of {GameData.ClipsFile}");
             if (!(r.Volume >= 0f && r.Volume <= 1f)) throw new GameDataException(f, at + ".volume", "must be 0 to 1");
             if (!(r.Pitch > 0f && r.Pitch <= 3f)) throw new GameDataException(f, at + ".pitch", "must be above 0 and at most 3");
-            if (!(r.StartTime >= 0f)) throw new GameDataException(f, at + ".startTime", "cannot be negative");
-            if (!(r.DelaySeconds >= 0f)) throw new GameDataException(f, at + ".delaySeconds", "cannot be negative");
+            DataRules.Range(f, at + ".startTime", r.StartTime, 0f, ClipTableValidator.MaxSeconds, " s");
+            DataRules.Range(f, at + ".delaySeconds", r.DelaySeconds, 0f, MaxSoundDelay, " s");
         }
         foreach (var name in names)
             if (!seen.Contains(name)) throw new GameDataException(f, group, $"has no record for \"{name}\"");

@@ -16,7 +16,7 @@ namespace Game.Tests.World;
 /// </summary>
 internal sealed class WorldRig : IDisposable
 {
-    static readonly Lazy<GameData> Data = new(() => GameData.Load(GameData.DefaultAssetsDirectory));
+    internal static readonly Lazy<GameData> Data = new(() => GameData.Load(GameData.DefaultAssetsDirectory));
     static readonly Lazy<WorldDataFiles> World = new(() => WorldDataFiles.Load(GameData.DefaultAssetsDirectory, Data.Value.Map));
 
     public readonly GameScene Scene = new("World test");
@@ -28,11 +28,12 @@ internal sealed class WorldRig : IDisposable
     public readonly MapGenerator Generator;
     public int Finished;
 
-    public WorldRig(int seed = 7)
+    /// <param name="world">Other world data than the shipped files.</param>
+    public WorldRig(int seed = 7, WorldDataFiles? world = null)
     {
         Random.InitState(seed);
         Host = new HeadlessHost(Scene);
-        Config = WorldContent.BuildMapConfig(Data.Value.Map, World.Value);
+        Config = WorldContent.BuildMapConfig(Data.Value.Map, world ?? World.Value);
         Fog = WorldContent.AddFog();
         // The sky goes through the rig's skybox; the rig's cameras are left out.
         var sky = new SceneObject("Camera Rig");

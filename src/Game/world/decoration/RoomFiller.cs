@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Controllers;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Scene;
 using Engine.Time;
@@ -12,7 +13,10 @@ namespace View;
 /// <summary>
 /// Scatters a room's obstacles over its floor, one per frame, each on a random tile and heading
 /// where a tall box test finds nothing on the <see cref="_collisionWith"/> layers, and then marks
-/// the room filled. An obstacle with no free place after 100 tests is dropped.
+/// the room filled. An obstacle with no free place after 100 tests is dropped. With
+/// <see cref="_passageWalls"/> set, a place that would cut a doorway, the key holder or the player's
+/// start off from the rest of the room counts as taken too (it draws nothing more), so that however
+/// many obstacles a room gets, its way through stays open.
 /// </summary>
 public class RoomFiller : Component
 {
@@ -21,9 +25,17 @@ public class RoomFiller : Component
 
     /// <summary>The layers an obstacle must not overlap (walls, other obstacles, the doors' keep-out zones).</summary>
     public int _collisionWith;
+    /// <summary>
+    /// The layers of the walls a way through the room must get past, on the navigation mesh of the
+    /// map the room stands in; 0 (or no mesh) leaves the way unchecked.
+    /// </summary>
+    public int _passageWalls;
     int _count;
     int _numElements;
     Room? _room;
+    // This fill's view of the room's way through, and the map's navigation surface it follows.
+    [NonSerialized] RoomPassage? _passage;
+    [NonSerialized] NavMeshSurface? _surface;
     readonly List<Collider> _own = new();
 
     public sealed class FillTryInfo
@@ -36,6 +48,7 @@ public class RoomFiller : Component
     public void GenerateFillElements(Room room, Floor[][] floorTiles, RoomVisualsConfig VisualConfig)
     {
         _room = room;
+        _passage = null;
         _count = 0;
         _numElements = Random.Range(VisualConfig._MinMaxFillElements.X, VisualConfig._MinMaxFillElements.Y);
         StartRoutine(Fill(floorTiles, VisualConfig));
@@ -85,6 +98,11 @@ public class RoomFiller : Component
             var tile = floorTiles[row][column].Transform;
             var centre = tile.Position;
             if (Overlaps(centre, halfExtents, heading)) continue;
+            if (_passageWalls != 0 && (_surface ??= GetComponentInParent<NavMeshSurface>()) is not null)
+            {
+                _passage ??= new RoomPassage(_room!, floorTiles, _passageWalls, _collisionWith, _surface!.AgentRadius, _surface.CellSize);
+                if (!_passage.TryAdd(centre, halfExtents, heading)) continue;
+            }
             answer._canPlace = true;
             answer._pos = new Vector3(centre.X, centre.Y + tile.LocalScale.Y, centre.Z);
             answer._rotation = heading;
