@@ -102,10 +102,17 @@ internal sealed class MeshBuilder
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name);
+        WriteTo(mesh);
+        return mesh;
+    }
+
+    /// <summary>Replaces what <paramref name="mesh"/> holds with the shape collected here.</summary>
+    public void WriteTo(Mesh mesh)
+    {
+        mesh.Clear();
         mesh.SetVertices(_vertices);
         mesh.SetTriangles(_triangles);
         mesh.SetNormals(_normals);
         mesh.SetUv(_uv);
-        return mesh;
     }
 }

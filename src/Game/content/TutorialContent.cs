@@ -1,0 +1,39 @@
+using System.Numerics;
+using Controllers;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Game.Content;
+
+/// <summary>The level-1 tutorial as an editor would hold it: the floor hint template and the hints' texts.</summary>
+public static class TutorialContent
+{
+    public const string WalkHint = "Drag to walk";
+    public const string GuardHint = "Sneak up from behind";
+    static readonly Color Ink = Color.FromHex("#3B4060");
+
+    /// <summary>Adds the tutorial's hints beside the level facade.</summary>
+    public static TutorialHints Add(LevelFacade level)
+    {
+        var hints = new SceneObject("Tutorial").AddComponent<TutorialHints>();
+        hints._levelFacade = level;
+        hints._groundText = GroundTextTemplate();
+        hints._walkText = WalkHint;
+        hints._guardText = GuardHint;
+        return hints;
+    }
+
+    /// <summary>Text lying face up just above the floor, reading along +x with its top toward +z.</summary>
+    public static GroundText GroundTextTemplate()
+    {
+        var template = new Template("GroundText");
+        var ground = template.Root.AddComponent<GroundText>();
+        var text = template.AddChild("Text");
+        text.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        text.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+        text.AddComponent<MeshRenderer>().Material = new Material(Ink) { Name = "Ground Text", Shading = ShadingMode.Unlit, DoubleSided = true };
+        text.AddComponent<MeshText>().UnitsPerPoint = 0.18f;
+        return ground;
+    }
+}
