@@ -40,7 +40,8 @@ public class Map : Component
     /// <summary>Set by the level facade when it picks the level's source, before the source asks for a map.</summary>
     public void SetLevelSource(ILevelSource levelSource) => _levelSource = levelSource;
 
-    IMapView View => (_levelSource is null ? _elementsController : _levelSource.GetMapView(this))!;
+    IMapView View => BuiltView!;
+    IMapView? BuiltView => _levelSource is null ? _elementsController : _levelSource.GetMapView(this);
 
     // ------------------------------------------------------------------ generation
 
@@ -82,7 +83,8 @@ public class Map : Component
 
     public Room? GetRandomPathRoom(List<Room> notValidRooms, bool canBeExit) => View.GetRandomPathRoom(notValidRooms, canBeExit);
 
-    public List<Room> GetRoomsPathToExit() => View.GetRoomsPathToExit();
+    /// <summary>The rooms from the entrance to the exit; none before a map is built.</summary>
+    public List<Room> GetRoomsPathToExit() => BuiltView?.GetRoomsPathToExit() ?? [];
 
     public KeyHolder? GetRandomKeyHolder() => View.GetRandomKeyHolder();
 
