@@ -8,7 +8,8 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the game's meshes. A mesh is uploaded the first time it is drawn and again
-/// whenever its version moves on: in place when its size is unchanged, into new buffers otherwise.
+/// whenever its version moves on: in place when its size is unchanged (only the positions when
+/// nothing else changed), into new buffers otherwise.
 /// Copies not drawn for a while are released.
 /// <para>Triangles go up in the opposite order: the game winds front faces clockwise in its
 /// left-handed frame, and the projection keeps that frame on screen, while GL culls clockwise.</para>
@@ -25,6 +26,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         public RaylibMesh Native;
         public int Version = -1;
+        public int LayoutVersion = -1;
         public int VertexCount;
         public int IndexCount;
         public int LastUsedFrame;
@@ -90,6 +92,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     void Upload(EngineMesh mesh, Entry entry, bool faceted)
     {
+        if (!faceted && entry.LayoutVersion == mesh.LayoutVersion && entry.Native.VaoId != 0
+            && entry.VertexCount == mesh.VertexCount && mesh.VertexCount <= MaxIndexedVertices)
+        {
+            UploadPositions(mesh, entry);
+            return;
+        }
         var triangles = mesh.Triangles;
         var (vertexCount, indexCount) = faceted ? FillFaceted(mesh) : Fill(mesh);
 
@@ -131,6 +139,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 entry.IndexCount = indexCount;
             }
         }
+        entry.Version = mesh.Version;
+        entry.LayoutVersion = mesh.LayoutVersion;
+    }
+
+    /// <summary>Only the positions moved (a sight cone's fan each frame): they alone go up again.</summary>
+    void UploadPositions(EngineMesh mesh, Entry entry)
+    {
+        var vertices = mesh.Vertices;
+        Grow(ref _positions, vertices.Length * 3);
+        for (var v = 0; v < vertices.Length; v++) SetPosition(v, vertices[v]);
+        fixed (float* positions = _positions)
+            Raylib.UpdateMeshBuffer(entry.Native, RaylibMesh.VboIdIndexVertices, positions, vertices.Length * 12, 0);
         entry.Version = mesh.Version;
     }
 
@@ -240,12 +260,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         _normals[v * 3 + 2] = n.Z;
     }
 
+    void SetPosition(int v, Vector3 p)
+    {
+        _positions[v * 3] = p.X;
+        _positions[v * 3 + 1] = p.Y;
+        _positions[v * 3 + 2] = p.Z;
+    }
+
     void CopyVertex(EngineMesh mesh, int from, int to)
     {
-        var p = mesh.Vertices[from];
-        _positions[to * 3] = p.X;
-        _positions[to * 3 + 1] = p.Y;
-        _positions[to * 3 + 2] = p.Z;
+        SetPosition(to, mesh.Vertices[from]);
 
         var n = mesh.HasNormals ? mesh.Normals[from] : default;
         _normals[to * 3] = n.X;

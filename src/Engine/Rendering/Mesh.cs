@@ -41,6 +41,12 @@ public sealed class Mesh
     /// <summary>Increases on every change; the renderer re-uploads when it differs from what it has.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Increases on every change but a rewrite of the positions alone (same vertex count): when only
+    /// <see cref="Version"/> moved, the renderer re-uploads the positions and nothing else.
+    /// </summary>
+    internal int LayoutVersion { get; private set; }
+
     /// <summary>A hint that the mesh is rewritten often (the renderer keeps it in a dynamic buffer).</summary>
     public bool IsDynamic { get; private set; }
 
@@ -96,7 +102,7 @@ public sealed class Mesh
         if (GetBlendShapeIndex(name) >= 0)
             throw new ArgumentException($"Mesh '{Name}' already has a blend shape '{name}'.", nameof(name));
         _blendShapes = [.. _blendShapes, new BlendShape(name, deltaVertices, deltaNormals)];
-        Version++;
+        Changed();
     }
 
     public void ClearBlendShapes()
@@ -104,7 +110,7 @@ public sealed class Mesh
         ThrowIfReadOnly();
         if (_blendShapes.Length == 0) return;
         _blendShapes = [];
-        Version++;
+        Changed();
     }
 
     internal Mesh MakeReadOnly()
@@ -121,7 +127,7 @@ public sealed class Mesh
         _highestIndex = -1;
         _blendShapes = [];
         Bounds = default;
-        Version++;
+        Changed();
     }
 
     public void SetVertices(List<Vector3> vertices) => SetVertices(CollectionsMarshal.AsSpan(vertices));
@@ -136,10 +142,11 @@ public sealed class Mesh
                 $"Mesh '{Name}': {vertices.Length} vertices, but the triangles use index {_highestIndex}. Call Clear() first.",
                 nameof(vertices));
         Copy(vertices, ref _vertices);
-        if (vertices.Length != _vertexCount) _blendShapes = [];
+        var sameCount = vertices.Length == _vertexCount;
+        if (!sameCount) _blendShapes = [];
         _vertexCount = vertices.Length;
         RecalculateBounds();
-        Version++;
+        Changed(positionsOnly: sameCount);
     }
 
     public void SetTriangles(List<int> triangles) => SetTriangles(CollectionsMarshal.AsSpan(triangles));
@@ -162,7 +169,7 @@ public sealed class Mesh
         Copy(triangles, ref _triangles);
         _indexCount = triangles.Length;
         _highestIndex = highest;
-        Version++;
+        Changed();
     }
 
     public void SetNormals(List<Vector3> normals) => SetNormals(CollectionsMarshal.AsSpan(normals));
@@ -206,7 +213,7 @@ public sealed class Mesh
             normals[i] = length > 1e-12f ? normals[i] / length : Vector3.UnitY;
         }
         _normalCount = _vertexCount;
-        Version++;
+        Changed();
     }
 
     public void RecalculateBounds()
@@ -241,6 +248,12 @@ public sealed class Mesh
         return copy;
     }
 
+    void Changed(bool positionsOnly = false)
+    {
+        Version++;
+        if (!positionsOnly) LayoutVersion++;
+    }
+
     void CheckChannel(int length, string what)
     {
         ThrowIfReadOnly();
@@ -266,7 +279,7 @@ public sealed class Mesh
         CheckChannel(values.Length, channel);
         Copy(values, ref storage);
         count = values.Length;
-        Version++;
+        Changed();
     }
 
     static void Copy<T>(ReadOnlySpan<T> source, ref T[] storage)

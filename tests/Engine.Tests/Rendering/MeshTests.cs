@@ -53,6 +53,35 @@ public class MeshTests
         Assert.Equal(Bounds.FromMinMax(new Vector3(-2f, 0f, 0f), new Vector3(2f, 3f, 1f)), mesh.Bounds);
     }
 
+    /// <summary>The renderer sends only the positions again when nothing but the positions moved.</summary>
+    [Fact]
+    public void OnlyAPositionRewriteOfTheSameSizeLeavesTheLayoutAsItWas()
+    {
+        var mesh = new Mesh();
+        mesh.SetVertices(Square);
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3]);
+        var layout = mesh.LayoutVersion;
+        var version = mesh.Version;
+        mesh.SetVertices([new(0f, 1f, 0f), new(0f, 1f, 1f), new(1f, 1f, 1f), new(1f, 1f, 0f)]);
+        Assert.Equal((layout, version + 1), (mesh.LayoutVersion, mesh.Version));
+
+        var changes = new (string, Action)[]
+        {
+            ("more vertices", () => mesh.SetVertices([.. Square, Vector3.One])),
+            ("triangles", () => mesh.SetTriangles([0, 2, 1])),
+            ("colours", () => mesh.SetColors(new Color[mesh.VertexCount])),
+            ("uv", () => mesh.SetUv(new Vector2[mesh.VertexCount])),
+            ("normals", () => mesh.RecalculateNormals()),
+            ("clear", () => mesh.Clear()),
+        };
+        foreach (var (what, change) in changes)
+        {
+            layout = mesh.LayoutVersion;
+            change();
+            Assert.True(mesh.LayoutVersion > layout, what);
+        }
+    }
+
     [Fact]
     public void RewritingTheSameSizeReusesItsStorage()
     {
