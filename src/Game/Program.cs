@@ -49,6 +49,7 @@ public static class Program
             characters = CharacterDataFile.Load(assets, data);
             // Read here with the rest, so a broken script stops start-up rather than a level.
             guardTree = GuardTreeFile.Load(assets);
+            SightDataFile.Load(assets);
         }
         catch (GameDataException e)
         {

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Controllers;
+using Engine.Rendering;
+using Engine.Scene;
+using Entities;
+
+namespace Game.Tests.Characters;
+
+/// <summary>What the cone's tests tell the rest of the guard: its colours, its events and the search mark.</summary>
+public class ConeOfSightStateTests
+{
+    static ConeOfSightColors ColorsOf(SightRig rig, string state) => rig.Config._colorsByState.Single(c => c._name == state);
+
+    static void AssertPainted(SightRig rig, string state, string when)
+    {
+        var colors = ColorsOf(rig, state);
+        Assert.True(rig.FanRenderer.BaseColor == colors._baseColor && rig.FanRenderer.EmissionColor == colors._emissiveColor,
+            $"{when}: expected the {state} colours");
+    }
+
+    /// <summary>
+    /// Every cone starts in the "NothingDetected" colours; a detection test that finds the player
+    /// paints "PlayerDetected" and raises found, one that misses paints "NothingDetected" back and
+    /// raises missed; the near test raises nothing and leaves the colour alone. Once the visualizer
+    /// is gone, its handlers are too.
+    /// </summary>
+    [Fact]
+    public void Detection_tests_raise_found_or_missed_and_paint_the_cone_accordingly()
+    {
+        using var rig = new SightRig(heading: 90f);
+        var player = rig.AddPlayer(rig.Ahead(90f, 6f));
+        var raised = new List<string>();
+        rig.Core.Start();
+        rig.Cone.SubscribeToPlayerFound(() => raised.Add("found"));
+        rig.Cone.SubscribeToPlayerMissed(() => raised.Add("missed"));
+        Assert.NotEqual(ColorsOf(rig, "NothingDetected")._baseColor, rig.FanRenderer.BaseColor);
+        rig.Core.Step();
+        AssertPainted(rig, "NothingDetected", "on the first frame");
+
+        Assert.True(rig.Cone.IsPlayerDetected());
+        AssertPainted(rig, "PlayerDetected", "after a find");
+        player.Transform.Position = rig.Ahead(90f + 90f, 6f);
+        Assert.False(rig.Cone.IsPlayerNear());
+        AssertPainted(rig, "PlayerDetected", "after a near test");
+        Assert.False(rig.Cone.IsPlayerDetected());
+        AssertPainted(rig, "NothingDetected", "after a miss");
+        Assert.Equal(["found", "missed"], raised);
+
+        SceneObject.Destroy(rig.Cone.GetComponent<View.ConeOfSightVisualizer>());
+        rig.Core.Step();
+        player.Transform.Position = rig.Ahead(90f, 6f);
+        Assert.True(rig.Cone.IsPlayerDetected());
+        AssertPainted(rig, "NothingDetected", "once the visualizer is gone");
+    }
+
+    public static TheoryData<string, bool, string, bool> NearCases => new()
+    {
+        // case, player in sight, the hub's last kill, expected (also whether the mark shows)
+        { "a fresh kill, player out of sight", false, "alive", true },
+        { "a fresh kill, player in sight", true, "alive", false },
+        { "no kill lately", false, "none", false },
+        { "the victim's object is gone", false, "destroyed", false },
+    };
+
+    /// <summary>The search condition: a fresh sight test misses and the hub still holds a live victim; the mark shows exactly then.</summary>
+    [Theory]
+    [MemberData(nameof(NearCases))]
+    public void The_player_is_near_when_unseen_after_a_kill_and_the_mark_says_so(string name, bool inSight, string lastKill, bool near)
+    {
+        using var rig = new SightRig(heading: 90f);
+        rig.AddPlayer(inSight ? rig.Ahead(90f, 6f) : rig.Ahead(270f, 6f));
+        var adapter = new SceneObject("Adapter").AddComponent<Adapter>();
+        var victim = new SceneObject("Victim").AddComponent<PlayerFacade>();
+        rig.Start();
+        if (lastKill != "none") adapter.lastKilledPlayer = victim;
+        if (lastKill == "destroyed")
+        {
+            SceneObject.Destroy(victim.SceneObject);
+            rig.Core.Step();
+        }
+
+        // The mark starts the other way round, so each call is seen to set it.
+        rig.NotMark.SetActive(!near);
+        Assert.True(rig.Cone.IsPlayerNear() == near, name);
+        Assert.True(rig.NotMark.ActiveSelf == near, $"{name}: the mark");
+    }
+
+    /// <summary>Twenty guards walking and turning, each testing its sight every frame: a steady frame allocates nothing.</summary>
+    [Fact]
+    public void A_steady_frame_of_twenty_cones_allocates_nothing()
+    {
+        using var rig = new SightRig(heading: 90f);
+        var cones = new List<ConeOfSightController> { rig.Cone };
+        for (var i = 1; i < 20; i++)
+        {
+            var guard = rig.AddCharacter("Guard " + i, new Vector3(i % 5 * 4f, 0f, i / 5 * 4f), "Enemies");
+            cones.Add(Game.Content.SightContent.AddConeOfSight(guard, rig.Config));
+        }
+        rig.AddPlayer(new Vector3(8f, 0f, 6f));
+        rig.AddBox("Wall", new Vector3(8f, 1f, 20f), new Vector3(30f, 2f, 0.2f), Game.Content.WorldLayers.Walls);
+        var frame = 0;
+        rig.Core.Scene.AddHook(FramePhase.Navigation, 50, () =>
+        {
+            frame++;
+            foreach (var cone in cones)
+            {
+                var guard = cone.Transform.Parent!;
+                guard.Rotation = SightRig.Heading(frame * 2f + guard.Position.X * 10f);
+                guard.Position += new Vector3(MathF.Sin(frame * 0.1f) * 0.02f, 0f, 0f);
+                cone.IsPlayerDetected();
+            }
+        });
+        rig.Start();
+        rig.Core.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Core.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
