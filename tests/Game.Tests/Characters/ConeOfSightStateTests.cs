@@ -85,6 +85,52 @@ public class ConeOfSightStateTests
         Assert.True(rig.NotMark.ActiveSelf == near, $"{name}: the mark");
     }
 
+    /// <summary>
+    /// Copies of one guard template, as the spawner makes them while a level plays: each watches
+    /// from its own guard, draws its own fan and shows its own mark, and all share the one
+    /// configuration and material. A cone given to a guard already in play works as well.
+    /// </summary>
+    [Fact]
+    public void Each_copy_of_a_guard_template_watches_from_its_own_guard()
+    {
+        using var rig = new SightRig(heading: 90f);
+        var template = new Template("Guard");
+        var ui = template.AddChild("UI").AddComponent<View.PlayerUI>();
+        ui.notMark = template.AddChild("NotMark", ui.Transform);
+        Game.Content.SightContent.AddConeOfSight(template.Root, rig.Config);
+        rig.AddPlayer(new Vector3(10f, 0f, 6f));
+        var adapter = new SceneObject("Adapter").AddComponent<Adapter>();
+        adapter.lastKilledPlayer = new SceneObject("Victim").AddComponent<PlayerFacade>();
+        rig.Start();
+
+        var facing = Instantiate(template, new Vector3(10f, 0f, 0f), heading: 90f);
+        var away = Instantiate(template, new Vector3(-5f, 0f, 0f), heading: 270f);
+        var late = rig.AddCharacter("Late", new Vector3(10f, 0f, 12f), "Enemies");
+        late.Transform.Rotation = SightRig.Heading(270f);
+        var lateCone = Game.Content.SightContent.AddConeOfSight(late, rig.Config);
+        rig.Core.Step();
+        Assert.True(lateCone.IsPlayerDetected());
+
+        Assert.True(facing.IsPlayerDetected());
+        Assert.False(away.IsPlayerDetected());
+        Assert.False(facing.IsPlayerNear());
+        Assert.True(away.IsPlayerNear());
+        Assert.True(!facing.playerUI!.notMark!.ActiveSelf && away.playerUI!.notMark!.ActiveSelf);
+        Assert.NotSame(facing.playerUI, away.playerUI);
+        var (a, b) = (facing.GetComponent<MeshRenderer>()!, away.GetComponent<MeshRenderer>()!);
+        Assert.NotSame(a.Mesh, b.Mesh);
+        Assert.Same(a.Material, b.Material);
+        Assert.Same(facing.ConeSightConfig, away.ConeSightConfig);
+        Assert.True(a.BaseColor == ColorsOf(rig, "PlayerDetected")._baseColor && b.BaseColor == ColorsOf(rig, "NothingDetected")._baseColor);
+        Assert.Equal(10f, a.Mesh!.Vertices[0].X, 1e-4f);
+    }
+
+    static ConeOfSightController Instantiate(Template template, Vector3 at, float heading)
+    {
+        var guard = SceneObject.Instantiate(template, at, SightRig.Heading(heading));
+        return guard.GetComponentInChildren<ConeOfSightController>()!;
+    }
+
     /// <summary>Twenty guards walking and turning, each testing its sight every frame: a steady frame allocates nothing.</summary>
     [Fact]
     public void A_steady_frame_of_twenty_cones_allocates_nothing()
