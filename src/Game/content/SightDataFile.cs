@@ -14,6 +14,8 @@ public static class SightDataFile
 {
     public const string File = "sight.json";
     public const int MaxRays = 90;
+    public const float MaxDistance = 100f;
+    const int MaxStates = 16;
 
     /// <summary>The state names the cones are painted by.</summary>
     public static readonly IReadOnlyList<string> StateNames = ["PlayerDetected", "NothingDetected"];
@@ -27,7 +29,7 @@ public static class SightDataFile
 
     public static AIConeOfSightConfig Load(string assetsDirectory)
     {
-        var sight = GameData.Read(assetsDirectory, File, SightDataJsonContext.Default.SightData);
+        var sight = DataFileReader.Read(assetsDirectory, File, GameDataJsonContext.Default.SightData);
         Check(sight);
         return ToConfig(sight);
     }
@@ -35,22 +37,25 @@ public static class SightDataFile
     internal static void Check(SightData s)
     {
         const string f = File;
-        // The sight rays are 0.33 shorter than the cone, so a cone must be longer than that.
-        if (!(s.Distance > 0.33f) || !float.IsFinite(s.Distance)) throw new GameDataException(f, "distance", "must be above 0.33");
-        if (!(s.Fov > 0f && s.Fov <= 360f)) throw new GameDataException(f, "fov", "must be above 0 and at most 360 degrees");
-        if (s.NumRays < 1 || s.NumRays > MaxRays) throw new GameDataException(f, "numRays", $"must be 1 to {MaxRays}");
+        // The sight rays are 0.33 shorter than the cone.
+        DataRules.Range(f, "distance", s.Distance, 0.5f, MaxDistance, " units");
+        DataRules.Positive(f, "fov", s.Fov, 360f, " degrees");
+        DataRules.Range(f, "numRays", s.NumRays, 1, MaxRays);
+        DataRules.Entries(f, "oclussionLayers", s.OclussionLayers, 0, Layers.Count);
         for (var i = 0; i < s.OclussionLayers.Count; i++)
         {
             var layer = s.OclussionLayers[i];
             if (!GameLayers.Contains(layer) && Layers.NameToLayer(layer) < 0)
                 throw new GameDataException(f, $"oclussionLayers[{i}]", $"\"{layer}\" is no layer ({string.Join(", ", GameLayers)} or a built-in one)");
         }
+        DataRules.Entries(f, "colorsByState", s.ColorsByState, StateNames.Count, MaxStates);
         var names = new HashSet<string>();
         for (var i = 0; i < s.ColorsByState.Count; i++)
         {
             var c = s.ColorsByState[i];
             var at = $"colorsByState[{i}]";
-            if (string.IsNullOrWhiteSpace(c.Name) || !names.Add(c.Name)) throw new GameDataException(f, at + ".name", $"\"{c.Name}\" is empty or used twice");
+            DataRules.Named(f, at + ".name", c.Name);
+            if (!names.Add(c.Name)) throw new GameDataException(f, at + ".name", $"\"{c.Name}\" is used twice");
             if (!Color.TryParseHex(c.BaseColor, out _)) throw new GameDataException(f, at + ".baseColor", $"\"{c.BaseColor}\" is no colour (#RRGGBB or #RRGGBBAA)");
             if (!Color.TryParseHex(c.EmissiveColor, out _)) throw new GameDataException(f, at + ".emissiveColor", $"\"{c.EmissiveColor}\" is no colour (#RRGGBB or #RRGGBBAA)");
         }

@@ -26,6 +26,7 @@ namespace Game.Data;
 [JsonSerializable(typeof(RoomsData))]
 [JsonSerializable(typeof(EnvironmentsData))]
 [JsonSerializable(typeof(CharactersData))]
+[JsonSerializable(typeof(SightData))]
 [JsonSerializable(typeof(List<string>))]
 internal partial class GameDataJsonContext : JsonSerializerContext
 {
