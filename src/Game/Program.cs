@@ -41,6 +41,7 @@ public static class Program
         WorldDataFiles world;
         CharactersData characters;
         Engine.AI.BehaviourTree guardTree;
+        Controllers.AIConeOfSightConfig sight;
         try
         {
             var assets = GameData.DefaultAssetsDirectory;
@@ -49,7 +50,7 @@ public static class Program
             characters = CharacterDataFile.Load(assets, data);
             // Read here with the rest, so a broken script stops start-up rather than a level.
             guardTree = GuardTreeFile.Load(assets);
-            SightDataFile.Load(assets);
+            sight = SightDataFile.Load(assets);
         }
         catch (GameDataException e)
         {
@@ -59,7 +60,7 @@ public static class Program
 
         Application.DataFolder = DataFolder.Resolve(options.DataDir, Identity.ProductName);
         Preferences.Use(new FilePreferenceStore(Path.Combine(Application.DataFolder, PreferencesFile)));
-        var scene = SceneBuilder.Build(data, world, characters, guardTree);
+        var scene = SceneBuilder.Build(data, world, characters, guardTree, sight);
         return new DesktopHost(scene, options).Run();
     }
 }

@@ -12,7 +12,8 @@ namespace Game.Bench.Characters;
 
 /// <summary>
 /// Opens the game's 540 x 960 window on the largest map with the player and 20 guards gathered in
-/// the entrance room, in view of the camera, walking back and forth with their bars up, and measures
+/// the entrance room, in view of the camera, walking back and forth with their bars up and their
+/// cones of sight drawn, and measures
 /// the frame rate with the characters shown against the map alone, switching every block of frames
 /// so that both see the same machine. Prints the median of each and their ratio.
 /// Usage: fps-characters [--blocks N] [--screenshot PATH]

@@ -4,7 +4,7 @@ namespace Game.Bench.Characters;
 
 /// <summary>
 /// One headless frame of the largest level with the player and 20 guards walking, animated, with
-/// their bars up, against the same level without characters. Budget: 0.2 ms and 0 bytes a steady frame.
+/// their bars up and their cones of sight refreshed, against the same level without characters. Budget: 0.2 ms and 0 bytes a steady frame.
 /// </summary>
 [MemoryDiagnoser]
 public class CharactersFrameBench

@@ -35,7 +35,7 @@ public class ConeOfSightBench
     {
         var scene = new GameScene("cones");
         var guards = new List<Transform>();
-        var enemies = WorldLayers.Ensure("Enemies");
+        var enemies = CharacterLayers.Enemies;
         for (var i = 0; i < Guards; i++)
         {
             var guard = new SceneObject("Guard " + i) { Layer = enemies };
@@ -54,7 +54,7 @@ public class ConeOfSightBench
             wall.Transform.Position = new Vector3(12f, 1f, row * 6f + 3f);
             wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 2f, 0.2f);
         }
-        var player = new SceneObject("Player") { Tag = "Player", Layer = WorldLayers.Ensure("Player") };
+        var player = new SceneObject("Player") { Tag = "Player", Layer = CharacterLayers.Player };
         player.Transform.Position = new Vector3(13f, 0f, 7f);
         player.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 0.9f, 0f);
         var frame = 0;

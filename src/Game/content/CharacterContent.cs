@@ -26,7 +26,8 @@ public sealed class CharacterContent
     public Skin? SkinByName(string name) => _skins.GetValueOrDefault(name);
 
     /// <param name="guardTree">The guards' behaviour tree; read from the assets when not given.</param>
-    public static CharacterContent Build(CharactersData data, BehaviourTree? guardTree = null)
+    /// <param name="sight">The guards' cone of sight; read from the assets when not given.</param>
+    public static CharacterContent Build(CharactersData data, BehaviourTree? guardTree = null, AIConeOfSightConfig? sight = null)
     {
         var material = new Material(Color.White) { Name = "Characters" };
         var coin = PickUpTemplates.Coin(data.Coins, material);
@@ -39,6 +40,7 @@ public sealed class CharacterContent
             BigGuardPrefab = CharacterTemplates.BigGuard(data, coin, animations),
             MiniBossPrefab = CharacterTemplates.Boss(data, animations),
         };
+        SightContent.AddToGuards(config, sight ?? SightDataFile.Load(Game.Data.GameData.DefaultAssetsDirectory));
         GuardAIContent.Apply(config, data.Behaviours, guardTree ?? Game.Data.GuardTreeFile.Load(Game.Data.GameData.DefaultAssetsDirectory));
         var content = new CharacterContent(config, PickUpTemplates.Healing(data.Healing, material));
         config.PlayerSkins = content.Skins(data.Skins.Player, 1f, material);

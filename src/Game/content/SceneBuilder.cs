@@ -13,11 +13,13 @@ public static class SceneBuilder
 {
     /// <param name="characters">The characters' data file; read from the assets folder when not given.</param>
     /// <param name="guardTree">The guards' behaviour tree; read from the assets folder when not given.</param>
-    public static GameScene Build(GameData data, WorldDataFiles world, CharactersData? characters = null, Engine.AI.BehaviourTree? guardTree = null)
+    /// <param name="sight">The guards' cone of sight; read from the assets folder when not given.</param>
+    public static GameScene Build(GameData data, WorldDataFiles world, CharactersData? characters = null, Engine.AI.BehaviourTree? guardTree = null,
+        Controllers.AIConeOfSightConfig? sight = null)
     {
         var scene = new GameScene("Silent Rooms");
         var content = CharacterContent.Build(characters ?? CharacterDataFile.Load(data.AssetsDirectory, data),
-            guardTree ?? GuardTreeFile.Load(data.AssetsDirectory));
+            guardTree ?? GuardTreeFile.Load(data.AssetsDirectory), sight ?? SightDataFile.Load(data.AssetsDirectory));
         var camera = CameraRigContent.Build();
         var fog = WorldContent.AddFog();
         var mapConfig = WorldContent.BuildMapConfig(data.Map, world, content.SkinByName);

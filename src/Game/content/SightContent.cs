@@ -33,6 +33,14 @@ public static class SightContent
         return controller;
     }
 
+    /// <summary>Gives the guard and the big guard templates their cones, all drawn with one material.</summary>
+    public static void AddToGuards(CharactersConfig characters, AIConeOfSightConfig config)
+    {
+        var material = ConeMaterial();
+        foreach (var guard in new[] { characters.BasicEnemyPrefab, characters.BigGuardPrefab })
+            if (guard.IsAlive()) AddConeOfSight(guard!.SceneObject, config, material);
+    }
+
     /// <summary>The one material every cone draws with; each cone's colours are its renderer's own.</summary>
     public static Material ConeMaterial()
     {

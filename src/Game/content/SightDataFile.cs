@@ -24,7 +24,8 @@ public static class SightDataFile
     static readonly string[] GameLayers =
     [
         WorldLayers.FloorName, WorldLayers.WallsName, WorldLayers.ObstaclesName, WorldLayers.RoomsName,
-        WorldLayers.DoorZonesName, WorldLayers.ExitRoomName, "Player", "Enemies", "PowerUps",
+        WorldLayers.DoorZonesName, WorldLayers.ExitRoomName, CharacterLayers.PlayerName, CharacterLayers.EnemiesName,
+        CharacterLayers.PowerUpsName,
     ];
 
     public static AIConeOfSightConfig Load(string assetsDirectory)

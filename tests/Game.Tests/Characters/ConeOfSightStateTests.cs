@@ -3,6 +3,7 @@ using Controllers;
 using Engine.Rendering;
 using Engine.Scene;
 using Entities;
+using Game.Content;
 
 namespace Game.Tests.Characters;
 
@@ -97,7 +98,7 @@ public class ConeOfSightStateTests
         var template = new Template("Guard");
         var ui = template.AddChild("UI").AddComponent<View.PlayerUI>();
         ui.notMark = template.AddChild("NotMark", ui.Transform);
-        Game.Content.SightContent.AddConeOfSight(template.Root, rig.Config);
+        SightContent.AddConeOfSight(template.Root, rig.Config);
         rig.AddPlayer(new Vector3(10f, 0f, 6f));
         var adapter = new SceneObject("Adapter").AddComponent<Adapter>();
         adapter.lastKilledPlayer = new SceneObject("Victim").AddComponent<PlayerFacade>();
@@ -105,9 +106,9 @@ public class ConeOfSightStateTests
 
         var facing = Instantiate(template, new Vector3(10f, 0f, 0f), heading: 90f);
         var away = Instantiate(template, new Vector3(-5f, 0f, 0f), heading: 270f);
-        var late = rig.AddCharacter("Late", new Vector3(10f, 0f, 12f), "Enemies");
+        var late = rig.AddCharacter("Late", new Vector3(10f, 0f, 12f), CharacterLayers.Enemies);
         late.Transform.Rotation = SightRig.Heading(270f);
-        var lateCone = Game.Content.SightContent.AddConeOfSight(late, rig.Config);
+        var lateCone = SightContent.AddConeOfSight(late, rig.Config);
         rig.Core.Step();
         Assert.True(lateCone.IsPlayerDetected());
 
@@ -131,6 +132,29 @@ public class ConeOfSightStateTests
         return guard.GetComponentInChildren<ConeOfSightController>()!;
     }
 
+    /// <summary>The shipped guard and big guard templates carry the cone, marked by their bar holder's mark; the player and the boss watch nothing.</summary>
+    [Fact]
+    public void The_guard_templates_carry_the_cone_with_their_search_mark()
+    {
+        var config = FightRig.Config;
+        var cones = new[] { config.BasicEnemyPrefab!, config.BigGuardPrefab! }
+            .Select(guard => (Guard: guard, Cone: guard.SceneObject.GetComponentInChildren<ConeOfSightController>(includeInactive: true)!))
+            .ToList();
+        foreach (var (guard, cone) in cones)
+        {
+            Assert.Same(guard.Transform, cone.Transform.Parent);
+            Assert.Equal(Vector3.One, guard.Transform.LocalScale);
+            Assert.Same(guard.SceneObject.GetComponentInChildren<View.PlayerUI>(includeInactive: true)!.notMark, cone.playerUI!.notMark);
+            Assert.NotNull(cone.playerUI.notMark);
+            Assert.False(cone._debug);
+            Assert.NotNull(cone.GetComponent<View.ConeOfSightVisualizer>());
+        }
+        Assert.Same(cones[0].Cone.ConeSightConfig, cones[1].Cone.ConeSightConfig);
+        Assert.Same(cones[0].Cone.GetComponent<MeshRenderer>()!.Material, cones[1].Cone.GetComponent<MeshRenderer>()!.Material);
+        foreach (var other in new[] { config.PlayerPrefab!, config.MiniBossPrefab! })
+            Assert.Null(other.SceneObject.GetComponentInChildren<ConeOfSightController>(includeInactive: true));
+    }
+
     /// <summary>Twenty guards walking and turning, each testing its sight every frame: a steady frame allocates nothing.</summary>
     [Fact]
     public void A_steady_frame_of_twenty_cones_allocates_nothing()
@@ -139,11 +163,11 @@ public class ConeOfSightStateTests
         var cones = new List<ConeOfSightController> { rig.Cone };
         for (var i = 1; i < 20; i++)
         {
-            var guard = rig.AddCharacter("Guard " + i, new Vector3(i % 5 * 4f, 0f, i / 5 * 4f), "Enemies");
-            cones.Add(Game.Content.SightContent.AddConeOfSight(guard, rig.Config));
+            var guard = rig.AddCharacter("Guard " + i, new Vector3(i % 5 * 4f, 0f, i / 5 * 4f), CharacterLayers.Enemies);
+            cones.Add(SightContent.AddConeOfSight(guard, rig.Config));
         }
         rig.AddPlayer(new Vector3(8f, 0f, 6f));
-        rig.AddBox("Wall", new Vector3(8f, 1f, 20f), new Vector3(30f, 2f, 0.2f), Game.Content.WorldLayers.Walls);
+        rig.AddBox("Wall", new Vector3(8f, 1f, 20f), new Vector3(30f, 2f, 0.2f), WorldLayers.Walls);
         var frame = 0;
         rig.Core.Scene.AddHook(FramePhase.Navigation, 50, () =>
         {

@@ -99,9 +99,9 @@ public class ConeOfSightTests
         {
             case "a wall": rig.AddBox(between, halfWay, wide, WorldLayers.Walls); break;
             case "an obstacle": rig.AddBox(between, halfWay, wide, WorldLayers.Obstacles); break;
-            case "another guard": rig.AddCharacter(between, rig.Ahead(90f, 5f), "Enemies"); break;
+            case "another guard": rig.AddCharacter(between, rig.Ahead(90f, 5f), CharacterLayers.Enemies); break;
             case "a doorway's trigger zone": rig.AddBox(between, halfWay, wide, WorldLayers.DoorZones, trigger: true); break;
-            case "a pick-up's trigger": rig.AddBox(between, halfWay, new Vector3(0.6f, 2f, 0.6f), WorldLayers.Ensure("PowerUps"), trigger: true); break;
+            case "a pick-up's trigger": rig.AddBox(between, halfWay, new Vector3(0.6f, 2f, 0.6f), CharacterLayers.PowerUps, trigger: true); break;
         }
         rig.Start();
 
@@ -120,7 +120,7 @@ public class ConeOfSightTests
 
         Assert.True(rig.Cone.IsPlayerDetected());
         Assert.Equal(10f, Vector3.Distance(rig.Apex, rig.Fan.Vertices[2]), 1e-3f);
-        Assert.Equal(0, ~rig.Config._oclussionLayers.Value & (1 << WorldLayers.Ensure("Player")));
+        Assert.Equal(0, ~rig.Config._oclussionLayers.Value & (1 << CharacterLayers.Player));
     }
 
     /// <summary>

@@ -66,7 +66,9 @@ public class GuardPatrolTests
         var random = new ScriptedRandom();
         decider.Initialize(decider.RoomCenter, random.Range);
         var round = decider.PatrolRound!;
-        runner.Tree = PatrolOnly;
+        // The others walk their rounds too, but chase nobody: a guard that sees the player would end in a
+        // fight, which stops every guard's round.
+        foreach (var other in rig.Guards) other.GetComponent<BehaviourTreeRunner>()!.Tree = PatrolOnly;
         runner.Enabled = false; // ticked by hand below, once a frame
 
         // A fresh guard has no path: it counts as stuck and is sent to the first point.

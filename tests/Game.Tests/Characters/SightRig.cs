@@ -28,7 +28,7 @@ public sealed class SightRig : IDisposable
 
     public SightRig(float heading = 90f, Vector3 at = default)
     {
-        Guard = Character("Guard", at, CharacterLayers("Enemies"));
+        Guard = Character("Guard", at, CharacterLayers.Enemies);
         Guard.Transform.Rotation = Heading(heading);
         var ui = new SceneObject("UI", Guard.Transform).AddComponent<PlayerUI>();
         NotMark = new SceneObject("NotMark", ui.Transform);
@@ -49,12 +49,12 @@ public sealed class SightRig : IDisposable
     /// <summary>The user player: tagged "Player", on the player layer.</summary>
     public SceneObject AddPlayer(Vector3 at, float radius = Radius)
     {
-        var player = Character("Player", at, CharacterLayers("Player"), radius);
+        var player = Character("Player", at, CharacterLayers.Player, radius);
         player.Tag = "Player";
         return player;
     }
 
-    public SceneObject AddCharacter(string name, Vector3 at, string layer) => Character(name, at, CharacterLayers(layer));
+    public SceneObject AddCharacter(string name, Vector3 at, int layer) => Character(name, at, layer);
 
     public SceneObject AddBox(string name, Vector3 centre, Vector3 size, int layer, bool trigger = false)
     {
@@ -74,8 +74,6 @@ public sealed class SightRig : IDisposable
     public Vector3 Ahead(float angle, float distance) => Guard.Transform.Position + GroundAngles.DirectionFromAngle(angle) * distance;
 
     public Vector3 Apex => Guard.Transform.Position + new Vector3(0f, 0.5f, 0f);
-
-    static int CharacterLayers(string name) => WorldLayers.Ensure(name);
 
     static SceneObject Character(string name, Vector3 at, int layer, float radius = Radius)
     {

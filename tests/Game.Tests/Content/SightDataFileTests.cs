@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Engine.Physics;
 using Game.Content;
 using Game.Data;
 using Game.Tests.Core;
@@ -25,7 +26,7 @@ public sealed class SightDataFileTests : IDisposable
         Assert.Equal((10f, 30f, 2), (config._distance, config.fov, config._numRays));
         Assert.Equal(["PlayerDetected", "NothingDetected"], config._colorsByState.Select(c => c._name));
         var through = config._oclussionLayers;
-        foreach (var layer in new[] { "Player", "Enemies", "PowerUps" }) Assert.True(through.Contains(WorldLayers.Ensure(layer)), layer);
+        foreach (var layer in new[] { CharacterLayers.Player, CharacterLayers.Enemies, CharacterLayers.PowerUps }) Assert.True(through.Contains(layer), LayerMask.LayerToName(layer));
         Assert.False(through.Contains(WorldLayers.Walls));
         Assert.False(through.Contains(WorldLayers.Obstacles));
         // The found colour is the stronger one: red, and less see-through.
