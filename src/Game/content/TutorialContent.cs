@@ -10,7 +10,7 @@ namespace Game.Content;
 public static class TutorialContent
 {
     public const string WalkHint = "Drag to walk";
-    public const string GuardHint = "Sneak up from behind";
+    public const string GuardHint = "Sneak up\nfrom behind"; // two lines: one is wider than a room
     static readonly Color Ink = Color.FromHex("#3B4060");
 
     /// <summary>Adds the tutorial's hints beside the level facade.</summary>
