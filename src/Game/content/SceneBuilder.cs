@@ -27,7 +27,6 @@ public static class SceneBuilder
         var core = GameSceneBuilder.Build(data, map, cameraController: camera, characters: content);
         core.Adapter.fog = fog;
         TutorialContent.Add(core.LevelFacade);
-        LoadingOverlay.Add(map);
         return scene;
     }
 }

@@ -1,0 +1,52 @@
+using Controllers;
+using Engine.Hosting;
+using Engine.Scene;
+using View;
+
+namespace Game.Content;
+
+/// <summary>
+/// Builds every screen under the screens' root (the object holding <see cref="UIFacade"/>, which
+/// finds them there) and hands the scene hub the ones it points to. Call it before the scene starts.
+/// </summary>
+public static class ScreensContent
+{
+    /// <summary>The game's store page, by its identifier.</summary>
+    public const string StorePageFormat = "https://silentrooms.example/store/{0}";
+
+    public static void Build(UIFacade facade, Adapter adapter, LocalSaveManager settings)
+    {
+        var root = facade.Transform;
+        var counter = PlayScreens.CoinCounter(root);
+        var settingsPanel = PlayScreens.Settings(root, out var switches);
+        settings.settings.AddRange(switches);
+        var gameplay = PlayScreens.Gameplay(root, settingsPanel, out _);
+        var exitFrame = MenuScreens.ExitFrame(root, out var stay, out var quit);
+        var menu = MenuScreens.MainMenu(root, exitFrame);
+        menu.Own(stay.OnClick.AddListener(() => menu._sureToCloseUI!.Close()));
+        menu.Own(quit.OnClick.AddListener(() => menu._sureToCloseUI!.Exit()));
+        var loading = MenuScreens.Loading(root);
+        loading._UIFacade = facade;
+        var end = LevelEndScreens.LevelFinished(root, counter, facade);
+        var rateUs = LevelEndScreens.RateUs(root, string.Format(System.Globalization.CultureInfo.InvariantCulture, StorePageFormat, Application.Identifier), out var notNow);
+        rateUs.Own(notNow.OnClick.AddListener(facade.HideRateUs));
+        LevelEndScreens.Adverts(root, facade);
+
+        var skins = MenuScreens.Placeholder<SkinChooser>("Skins", root, "Skins", out var skinsBack);
+        skins._backButton = skinsBack;
+        var upgrades = MenuScreens.Placeholder<UpggradesPanel>("Upgrades", root, "Upgrades", out var upgradesBack);
+        upgrades.Own(upgradesBack.OnClick.AddListener(facade.CloseUppgrades));
+        var collection = MenuScreens.Placeholder<MyCollection>("Collection", root, "My collection", out var collectionBack);
+        collection.Own(collectionBack.OnClick.AddListener(facade.CloseCollection));
+        var tutorial = new SceneObject("Tutorial", root).AddComponent<TutorialUI>();
+
+        foreach (var hidden in new UIPanel[] { menu, gameplay, end, rateUs, skins, upgrades, collection, tutorial })
+            hidden.SceneObject.SetActive(false);
+
+        adapter.gameplayUI = gameplay;
+        adapter._RewardUI = counter;
+        adapter._LoadingUI = loading;
+        adapter.continueLevelButton = end._ContinueLevelButton;
+        adapter.myCollection = collection;
+    }
+}
