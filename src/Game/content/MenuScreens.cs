@@ -40,7 +40,7 @@ public static class MenuScreens
         return loading;
     }
 
-    public static MainMenuUI MainMenu(Transform parent, SceneObject exitFrame)
+    public static MainMenuUI MainMenu(Transform parent, SureToCloseUI sureToClose)
     {
         var root = Screen("Main Menu", parent, 20);
         var menu = root.AddComponent<MainMenuUI>();
@@ -58,23 +58,27 @@ public static class MenuScreens
         Label(hint.Transform, "Tap to start", new Vector2(560, 120), Vector2.Zero, 56f);
         menu._goToSkinChooserButton = Button("Skins", Pinned("Skins Corner", root.Transform, new Vector2(0f, 0f), new Vector2(240, 120), new Vector2(60, 120)).Transform,
             "Skins", new Vector2(240, 120), Vector2.Zero, Slate, Engine.Rendering.Color.White, 48f);
-        var sure = root.AddComponent<SureToCloseUI>();
-        sure._frame = exitFrame;
-        menu._sureToCloseUI = sure;
+        menu._sureToCloseUI = sureToClose;
         return menu;
     }
 
-    /// <summary>The exit confirmation's frame, on its own canvas above everything, and its buttons.</summary>
-    public static SceneObject ExitFrame(Transform parent, out Button stay, out Button quit)
+    /// <summary>The exit confirmation, always listening, with its frame on a canvas above everything.</summary>
+    public static SureToCloseUI ExitConfirmation(Transform parent)
     {
-        var root = Screen("Exit Confirmation", parent, 95);
+        var holder = new SceneObject("Exit Confirmation", parent);
+        var root = Screen("Frame", holder.Transform, 95);
         Shade(root.Transform, Dim);
         var panel = Panel("Frame", root.Transform, new Vector2(860, 520), Vector2.Zero);
         Label(panel.Transform, "Leave the game?", new Vector2(800, 120), new Vector2(0, 150), 64f);
         Label(panel.Transform, "Your progress is saved.", new Vector2(800, 80), new Vector2(0, 50), 42f, Muted, bold: false);
-        stay = Button("Stay", panel.Transform, "Stay", new Vector2(340, 130), new Vector2(-190, -140));
-        quit = Button("Quit", panel.Transform, "Quit", new Vector2(340, 130), new Vector2(190, -140), Red, Engine.Rendering.Color.White);
-        return root;
+        var stay = Button("Stay", panel.Transform, "Stay", new Vector2(340, 130), new Vector2(-190, -140));
+        var quit = Button("Quit", panel.Transform, "Quit", new Vector2(340, 130), new Vector2(190, -140), Red, Engine.Rendering.Color.White);
+        var sure = holder.AddComponent<SureToCloseUI>();
+        sure._frame = root;
+        sure.Own(stay.OnClick.AddListener(sure.Close));
+        sure.Own(quit.OnClick.AddListener(sure.Exit));
+        root.SetActive(false);
+        return sure;
     }
 
     /// <summary>A screen still waiting for its content: a title and a way back.</summary>

@@ -21,10 +21,7 @@ public static class ScreensContent
         var settingsPanel = PlayScreens.Settings(root, out var switches);
         settings.settings.AddRange(switches);
         var gameplay = PlayScreens.Gameplay(root, settingsPanel, out _);
-        var exitFrame = MenuScreens.ExitFrame(root, out var stay, out var quit);
-        var menu = MenuScreens.MainMenu(root, exitFrame);
-        menu.Own(stay.OnClick.AddListener(() => menu._sureToCloseUI!.Close()));
-        menu.Own(quit.OnClick.AddListener(() => menu._sureToCloseUI!.Exit()));
+        var menu = MenuScreens.MainMenu(root, MenuScreens.ExitConfirmation(root));
         var loading = MenuScreens.Loading(root);
         loading._UIFacade = facade;
         var end = LevelEndScreens.LevelFinished(root, counter, facade);
@@ -38,11 +35,9 @@ public static class ScreensContent
         upgrades.Own(upgradesBack.OnClick.AddListener(facade.CloseUppgrades));
         var collection = MenuScreens.Placeholder<MyCollection>("Collection", root, "My collection", out var collectionBack);
         collection.Own(collectionBack.OnClick.AddListener(facade.CloseCollection));
-        var tutorial = new SceneObject("Tutorial", root).AddComponent<TutorialUI>();
+        new SceneObject("Tutorial", root).AddComponent<TutorialUI>();
 
-        foreach (var hidden in new UIPanel[] { menu, gameplay, end, rateUs, skins, upgrades, collection, tutorial })
-            hidden.SceneObject.SetActive(false);
-
+        // The screens start active so that each is created with the scene; the boot shows the loading screen alone.
         adapter.gameplayUI = gameplay;
         adapter._RewardUI = counter;
         adapter._LoadingUI = loading;

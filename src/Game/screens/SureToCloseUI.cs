@@ -7,8 +7,8 @@ namespace View;
 /// <summary>
 /// The exit confirmation: the back key on the main menu and the window's close button open its
 /// frame; cancel closes it, confirm quits. Life cycle: Awake answers the close button (for the whole
-/// run, whatever screen is up) and closes the frame; the back key is heard while the menu is shown;
-/// OnDestroy stops answering.
+/// run, whatever screen is up) and closes the frame; the back key reaches it whenever no screen
+/// opened later (the pause button during play) takes it; OnDestroy stops answering.
 /// </summary>
 public class SureToCloseUI : Component
 {

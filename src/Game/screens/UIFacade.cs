@@ -47,6 +47,8 @@ public class UIFacade : Component
         _wallet = _screenController.GetRewardController();
         _keysController = new KeysController(new KeysBag(_userData._numKeys, DataSaverLoader.MaxKeys));
         Initialize(_userData);
+        _screenController.ShowLoadingUI();
+        _screenController.HideRateUs();
         var generationInfo = new GenerationInfo(_userData._skinName, _dataController.GetOriginialCharactersConfig(), _wallet);
         StartRoutine(GenerateInitialLevel(generationInfo));
     }
