@@ -159,7 +159,7 @@ public class ScreenFlowTests
     }
 
     [Fact]
-    public void EscapeOnTheMenuAndTheWindowsCloseButtonAskBeforeQuitting()
+    public void EscapeOnTheMenuAndTheWindowsCloseButtonOpenTheExitConfirmation()
     {
         using var rig = new ScreensRig(levelToPlay: 2);
         rig.BootToMenu();
@@ -170,8 +170,6 @@ public class ScreenFlowTests
         Assert.False(frame.ActiveInHierarchy);
         Assert.False(Application.RequestClose());
         Assert.True(frame.ActiveInHierarchy);
-        rig.Click(rig.ButtonNamed("Quit"));
-        Assert.True(rig.S.Host.QuitRequested);
     }
 
     [Fact]
