@@ -6,7 +6,7 @@ namespace Game.Content;
 /// <summary>
 /// Builds the scene the game opens with, as an editor would hold it: the camera, the map with its
 /// fog, the characters, the game core (hub, level facade, services, saves, the screens' boot) and
-/// the loading bar.
+/// the screens.
 /// The first level is generated on the first frames, by the screens' boot.
 /// </summary>
 public static class SceneBuilder
