@@ -14,7 +14,8 @@ public static class PlayScreens
     {
         var root = Screen("Gameplay", parent, 10);
         var gameplay = root.AddComponent<GameplayUI>();
-        var label = Pinned("Level Label", root.Transform, new Vector2(0.5f, 1f), new Vector2(520, 110), new Vector2(0, -60));
+        // Anchored at the middle: on the menu the label sits at (0, 534) of the same frame.
+        var label = Rect("Level Label", root.Transform, new Vector2(520, 110), new Vector2(0, 850));
         var labelBack = label.SceneObject.AddComponent<Image>();
         labelBack.Sprite = Sprite.RoundedRect(55f);
         labelBack.Color = Dim;
