@@ -7,13 +7,18 @@ namespace View;
 /// The win panel's next-level button: it pays its coins by a coin flight and, 0.95 s later, moves
 /// on to the next level. The advert's extra coins pay three times as much the same way. Each win
 /// moves on once: a second press, or the advert's grant after a press, pays but does not advance
-/// the game again. Life cycle: Awake finds the button and registers <see cref="ins"/>; Show on each win.
+/// the game again. Life cycle: Awake finds the button and registers it as its scene's <see cref="ins"/>; Show on each win.
 /// </summary>
 public class NextLevelButton : Component
 {
     public const float CollectDelay = 0.95f;
 
-    public static NextLevelButton? ins;
+    // One per scene: scenes run side by side on their own threads in tests, and an advert's grant
+    // must reach the button of the scene that showed it.
+    [ThreadStatic] static NextLevelButton? _ins;
+
+    public static NextLevelButton? ins =>
+        _ins.IsAlive() && _ins!.SceneObject.Scene == GameScene.Current ? _ins : null;
 
     public int _rewardAmount = 10;
     public Text? _text;
@@ -26,7 +31,7 @@ public class NextLevelButton : Component
 
     protected override void Awake()
     {
-        ins = this;
+        _ins = this;
         _button = GetComponentInChildren<Button>(includeInactive: true);
         if (_button is not null) Own(_button.OnClick.AddListener(CollectCoins));
         if (_text.IsAlive()) _text!.Value = _rewardAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -34,7 +39,7 @@ public class NextLevelButton : Component
 
     protected override void OnDestroy()
     {
-        if (ins == this) ins = null;
+        if (_ins == this) _ins = null;
     }
 
     public void Initialize(Action collectFinishedCallback, CoinsRewarder coinsRewarder)

@@ -34,6 +34,9 @@ public class SureToCloseUI : Component
 
     void HandleCloseRequested(CloseRequest request)
     {
+        // The close button is the process's, the confirmation its scene's: only the scene running on
+        // the asking thread answers (tests run scenes side by side, one per thread).
+        if (SceneObject.Scene != GameScene.Current) return;
         request.Cancel();
         if (_frame.IsAlive()) _frame!.SetActive(true);
     }
