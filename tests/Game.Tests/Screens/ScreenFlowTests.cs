@@ -48,10 +48,7 @@ public class ScreenFlowTests
     {
         using var rig = new ScreensRig(levelToPlay: 2);
         rig.BootToMenu();
-        rig.Click(rig.Screens._mainMenuUI._tapToStartButton!);
-        var coins = rig.Wallet._numReward.Value;
-        rig.Facade.HandleLevelFinished(true);
-        rig.S.Host.RunFor(3f);
+        var coins = rig.StartAndWin();
         rig.Click(rig.ButtonNamed("Next Level"));
         rig.Click(rig.ButtonNamed("Next Level")); // not interactable any more
         rig.Click(rig.ButtonNamed("Watch")); // the advert button is there once it has faded in

@@ -77,5 +77,15 @@ internal sealed class ScreensRig : IDisposable
     /// <summary>Boots to the main menu (a level after the tutorial).</summary>
     public void BootToMenu() => Assert.True(RunUntil(() => Shown(Screens._mainMenuUI)), "the menu follows the loading screen");
 
+    /// <summary>From the menu: taps to start and wins the level, until the win panel has faded in (its advert button too). Gives the coins held before the win.</summary>
+    public float StartAndWin()
+    {
+        Click(Screens._mainMenuUI._tapToStartButton!);
+        var coins = Wallet._numReward.Value;
+        Facade.HandleLevelFinished(true);
+        S.Host.RunFor(3f);
+        return coins;
+    }
+
     public void Dispose() => S.Dispose();
 }

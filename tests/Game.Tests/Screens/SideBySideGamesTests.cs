@@ -28,19 +28,10 @@ public class SideBySideGamesTests
     {
         using var rig = new ScreensRig(levelToPlay: 2);
         rig.BootToMenu();
-        rig.Click(rig.Screens._mainMenuUI._tapToStartButton!);
-        var coins = rig.Wallet._numReward.Value;
-        rig.Facade.HandleLevelFinished(true);
-        rig.S.Host.RunFor(3f);
+        var coins = rig.StartAndWin();
         float othersCoins = 0f, othersGain = -1f;
         WhileAnotherGameWaits(
-            other =>
-            {
-                other.Click(other.Screens._mainMenuUI._tapToStartButton!);
-                othersCoins = other.Wallet._numReward.Value;
-                other.Facade.HandleLevelFinished(true);
-                other.S.Host.RunFor(3f);
-            },
+            other => othersCoins = other.StartAndWin(),
             () =>
             {
                 rig.Click(rig.ButtonNamed("Next Level"));
