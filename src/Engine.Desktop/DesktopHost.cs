@@ -52,6 +52,7 @@ public sealed class DesktopHost : IHost
         }
 
         Application.Host = this;
+        Application.UrlOpener ??= DesktopUrlOpener.Open;
         if (_options.Fps is { } fps) Application.TargetFrameRate = fps;
 
         RaylibLog.Install();

@@ -31,18 +31,18 @@ public class GameSceneTests
             AudioSystem.Of(scene).Backend = new NullAudioBackend();
             var host = new HeadlessHost(scene, 1f / 30f);
             scene.Start();
-            var overlay = scene.FindFirstObjectOfType<LoadingOverlay>()!;
+            var loading = scene.FindFirstObjectOfType<View.LoadingUI>(includeInactive: true)!;
             var map = scene.FindFirstObjectOfType<Map>()!;
             var finished = false;
             map.SubscribeToGenerationFinished(() => finished = true);
 
             host.Step(3);
-            Assert.True(overlay.Panel!.ActiveSelf, "the bar shows while the map is built");
+            Assert.True(loading.SceneObject.ActiveSelf, "the loading screen shows while the map is built");
             Assert.True(host.RunUntil(() => finished, 20f), "the first level is generated");
             host.Step();
 
-            Assert.False(overlay.Panel.ActiveSelf);
-            Assert.Equal(1f, overlay.Fill!.FillAmount);
+            Assert.False(loading.SceneObject.ActiveSelf, "the tutorial starts as soon as it is built");
+            Assert.Equal(1f, loading._progress!.Value);
             Assert.NotNull(NavMesh.Data);
             Assert.True(map.GetEntranceTransform().IsAlive());
             Assert.Empty(log.Messages(LogLevel.Error));

@@ -34,6 +34,20 @@ public static class Application
         set => _dataFolder = value;
     }
 
+    /// <summary>
+    /// Opens a web address (the store page). The desktop host sets an opener that starts the
+    /// system's opener program with the address as its one argument, never through a shell; with
+    /// none set (headless) the address is only logged.
+    /// </summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    public static void OpenURL(string url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) return;
+        if (UrlOpener is { } opener) opener(url);
+        else Log.Info("Open " + url);
+    }
+
     public static bool IsQuitting => Host?.QuitRequested ?? false;
 
     public static void Quit() => Host?.Quit();

@@ -78,6 +78,7 @@ public static class GameSceneBuilder
         var uiFacade = ui.AddComponent<UIFacade>();
         uiFacade._levelFacade = level;
         uiFacade._dataController = userData;
+        ScreensContent.Build(uiFacade, adapter, settings);
 
         return new CoreObjects(adapter, level, uiFacade, audio, haptics, settings, userData, roster, camera, levels, bombs);
     }

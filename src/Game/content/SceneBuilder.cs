@@ -6,7 +6,7 @@ namespace Game.Content;
 /// <summary>
 /// Builds the scene the game opens with, as an editor would hold it: the camera, the map with its
 /// fog, the characters, the game core (hub, level facade, services, saves, the screens' boot) and
-/// the loading bar.
+/// the screens.
 /// The first level is generated on the first frames, by the screens' boot.
 /// </summary>
 public static class SceneBuilder
@@ -27,7 +27,6 @@ public static class SceneBuilder
         var core = GameSceneBuilder.Build(data, map, cameraController: camera, characters: content);
         core.Adapter.fog = fog;
         TutorialContent.Add(core.LevelFacade);
-        LoadingOverlay.Add(map);
         return scene;
     }
 }

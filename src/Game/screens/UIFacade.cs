@@ -7,37 +7,34 @@ using View;
 namespace Controllers;
 
 /// <summary>
-/// The root of the screens and the game's boot. The screens themselves arrive with the screens'
-/// subsystem; this boots the level life cycle the way they will: read the user record, make the
-/// wallet, initialise the level facade with the saved level, and after one end-of-frame wait (so
-/// every first-frame call of the scene has run) generate the first level.
-/// Until the screens are in, a stand-in keeps the game going without them: every level starts as
-/// soon as it is generated (the user record is saved then, as after the loading screen); a win
-/// generates the next level once the win jump is over, and a loss restarts the same level once the
-/// fall has been seen. A loss reported twice (the health and the fight's result) restarts once.
-/// Life cycle: Awake builds the communicator and hands it to the scene hub; Start boots.
+/// The root of the screens and the game's boot, and every step of the screen flow: loading, main
+/// menu, play, level end, rate-us, continue, restart, next level. Each level ends once: a second
+/// report of the same end (a loss told by the health and again by the fight) changes nothing.
+/// Life cycle: Awake builds the screen controller over the screens below it and the communicator
+/// (handed to the scene hub); Start boots: the user record, the wallet, the level facade, the
+/// screens, and after one end-of-frame wait the first level.
 /// </summary>
 public class UIFacade : Component
 {
+    public const int RestartPrice = 20;
+
     public LevelFacade? _levelFacade;
     public UserDataController? _dataController;
 
-    /// <summary>Seconds from a win to the next level's generation: the jump through the exit plays first.</summary>
-    public float _nextLevelDelay = 2.6f;
-    /// <summary>Seconds from a loss to the restart: long enough to see the player fall.</summary>
-    public float _restartDelay = 2f;
-
     UILevelComunicator? _levelComunicator;
-    GenerationInfo? _generationInfo;
+    UIScreenController? _screenController;
     RewardController? _wallet;
     KeysController? _keysController;
     UserData? _userData;
+    bool _levelEnded;
 
     public UILevelComunicator? LevelComunicator => _levelComunicator;
+    public UIScreenController? ScreenController => _screenController;
     public RewardController? Wallet => _wallet;
 
     protected override void Awake()
     {
+        _screenController = new UIScreenController(this);
         _levelComunicator = new UILevelComunicator(_levelFacade!);
         var adapter = Adapter.Instance;
         if (adapter.IsAlive()) adapter!._UILevelComunicator = _levelComunicator;
@@ -46,79 +43,132 @@ public class UIFacade : Component
     protected override void Start()
     {
         _userData = _dataController!.GetUserData();
-        _wallet = InitializeRewardUI(_userData._numCoins);
+        _screenController!.InitializeRewardUI(_userData);
+        _wallet = _screenController.GetRewardController();
         _keysController = new KeysController(new KeysBag(_userData._numKeys, DataSaverLoader.MaxKeys));
-        _levelComunicator!.InitializeLevel(_userData._initialLevelID, _keysController, new RewardLevelController());
-        Own(_levelComunicator.SubscribeToLevelFinished(HandleLevelFinished));
-        _levelComunicator.SubscribeToLevelGenerator(HandleLevelGenerated);
-        _generationInfo = new GenerationInfo(_userData._skinName, _dataController.GetOriginialCharactersConfig(), _wallet);
-        StartRoutine(GenerateInitialLevel(_generationInfo));
+        Initialize(_userData);
+        _screenController.ShowLoadingUI();
+        _screenController.HideRateUs();
+        var generationInfo = new GenerationInfo(_userData._skinName, _dataController.GetOriginialCharactersConfig(), _wallet);
+        StartRoutine(GenerateInitialLevel(generationInfo));
     }
 
-    RewardController InitializeRewardUI(float coins)
+    public void Initialize(UserData userData)
     {
-        var adapter = Adapter.Instance;
-        var rewardUI = adapter.IsAlive() ? adapter!._RewardUI : null;
-        if (!rewardUI.IsAlive()) return new RewardController(coins);
-        rewardUI!.Initialize(coins);
-        return rewardUI._rewardController!;
+        _levelComunicator!.InitializeLevel(userData._initialLevelID, _keysController!, new RewardLevelController());
+        _screenController!.InitializeScreens(_levelComunicator, StartLevel, ResetLevel, ProgressToNextLevel,
+            _dataController!.GetOriginialCharactersConfig(), userData);
+        Own(_levelComunicator.SubscribeToLevelFinished(HandleLevelFinished));
+        _levelComunicator.SubscribeToLevelGenerator(HandleLevelGenerated);
     }
 
     IEnumerator GenerateInitialLevel(GenerationInfo generationInfo)
     {
         yield return Wait.EndOfFrame;
         GenerateLevel(generationInfo);
+        // At start-up the loading animation leads to the menu too; the tutorial starts on its own.
+        if (!_levelComunicator!.IsTutorialLevel()) _screenController!.Screens._loadingUI.AnimateLoading();
     }
 
-    void GenerateLevel(GenerationInfo generationInfo) => _levelComunicator!.GenerateLevel(generationInfo);
+    void GenerateLevel(GenerationInfo generationInfo)
+    {
+        _screenController!.Screens._loadingUI.HandleGenerationStarted();
+        _levelComunicator!.GenerateLevel(generationInfo);
+        _screenController.ShowLoadingUI();
+        _screenController.GenerateLevelsUI();
+    }
 
     void HandleLevelGenerated()
     {
-        CancelInvoke(nameof(RestartLevel));
-        SaveData();
-        StartLevel();
+        _levelEnded = false;
+        if (_levelComunicator!.IsTutorialLevel()) StartLevel();
+        _screenController!.Screens._loadingUI.HandleLevelGenerated();
     }
 
     public void StartLevel()
     {
         _levelComunicator!.StartLevel();
+        _screenController!.ShowGameplay();
         if (BombsManager.Exists) BombsManager.Instance!._CanSpawnBomb = true;
     }
 
-    public void ResetLevel() => _levelComunicator!.ResetLevel();
+    public void ResetLevel()
+    {
+        _levelEnded = false;
+        _levelComunicator!.ResetLevel();
+        _screenController!.ShowMainMenu();
+        _wallet!.TryPurchase(RestartPrice);
+    }
+
+    void ProgressToNextLevel() =>
+        GenerateLevel(new GenerationInfo(GetUserSkinID(), _dataController!.GetOriginialCharactersConfig(), _wallet!));
 
     public void HandleLevelFinished(bool isWin)
     {
-        // The same loss told again (by the fight's result after the health) changes nothing.
-        if (!isWin && IsInvoking(nameof(RestartLevel))) return;
+        if (_levelEnded) return;
+        _levelEnded = true;
+        if (isWin && _levelComunicator!.GetLevelID() % 3 == 0)
+        {
+            _screenController!.PopRateUsUp();
+            return;
+        }
         var audio = AudioManager._Instance;
         if (audio.IsAlive()) audio!.PlayShot(false, isWin ? "Win" : "Loose");
-        if (isWin)
-        {
-            CancelInvoke(nameof(RestartLevel));
-            if (!IsInvoking(nameof(GenerateNextLevel))) Invoke(nameof(GenerateNextLevel), _nextLevelDelay);
-        }
-        else if (!IsInvoking(nameof(GenerateNextLevel))) Invoke(nameof(RestartLevel), _restartDelay);
+        _screenController!.ShowLevelFinished(isWin);
     }
 
-    /// <summary>Delayed call by name: the level after a win.</summary>
-    public void GenerateNextLevel()
+    public void HandlLoadingFinished()
     {
-        if (_generationInfo is not null) GenerateLevel(_generationInfo);
+        SaveData();
+        _screenController!.ShowMainMenu();
     }
 
-    /// <summary>Delayed call by name: the same map again after a loss, started at once.</summary>
-    public void RestartLevel()
+    public void HandOnLoadingCalled() => _screenController!.ShowLoadingUI();
+
+    public void RetryToGetMissings()
     {
-        ResetLevel();
-        StartLevel();
+        _wallet!.TryPurchase(RestartPrice);
+        _levelComunicator!.GetLevelProgressController()._levelID.Value--;
+        _screenController!.ShowLoadingUI();
     }
+
+    /// <summary>The revive: the player stands up where they fell and play goes on.</summary>
+    public void ContinueLevel()
+    {
+        var adapter = Adapter.Instance;
+        var player = adapter.IsAlive() ? adapter!.player : null;
+        if (player.IsAlive()) player!.ResetPlayer(player.Transform.Position);
+        if (adapter.IsAlive() && adapter!.moveByJoystick is { } joystick) joystick._enabled = true;
+        _levelEnded = false;
+        _screenController!.ShowGameplay();
+    }
+
+    public void HideRateUs()
+    {
+        _screenController!.HideRateUs();
+        _screenController.ShowLevelFinished(true);
+    }
+
+    public void ShowUppgradesScreen() => _screenController!.ShowUppgradesScreen();
+
+    public void CloseUppgrades()
+    {
+        if (Adapter.Instance?.moveByJoystick is { } joystick) joystick._enabled = true;
+        _screenController!.ShowGameplay();
+    }
+
+    public void ShowMyCollectionsScreen() => _screenController!.ShowCollectionScreen();
+
+    public void CloseCollection()
+    {
+        _screenController!.Screens._rewardUI.SceneObject.SetActive(true);
+        _screenController.ShowMainMenu();
+    }
+
+    string GetUserSkinID() => _userData!._skinName;
 
     /// <summary>Saves the user record: the coins without the level in progress, the level to start from.</summary>
-    public void SaveData()
-    {
-        var user = _userData!;
-        _dataController!.SaveData(user._skinName, _levelComunicator!.GetUncompleteLevelReward(),
-            _keysController!.GetCurrentKeys(), _levelComunicator.GetLevelID() - 1, user._skinsUnlocked);
-    }
+    public void SaveData() =>
+        _dataController!.SaveData(GetUserSkinID(), _levelComunicator!.GetUncompleteLevelReward(),
+            _keysController!.GetCurrentKeys(), _levelComunicator.GetLevelID() - 1, _screenController!.GetSkinsUnlocked());
 }

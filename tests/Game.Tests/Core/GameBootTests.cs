@@ -64,7 +64,7 @@ public class GameBootTests
         using var s = new CoreScene(step: 1f / 30f);
         var map = new Engine.Scene.SceneObject("Map").AddComponent<Controllers.Map>();
         var core = GameSceneBuilder.Build(data, map);
-        core.AudioManager.musicEnabled = false; // what the music setting applies at start-up
+        s.Preferences.SetFloat("SilentRooms_Music", 0f); // switched off at an earlier launch
         s.Start();
         s.Step(2);
         Assert.False(s.Audio.IsPlaying("GameMusic"));

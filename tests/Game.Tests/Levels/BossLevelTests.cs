@@ -87,7 +87,12 @@ public class BossLevelTests
         Assert.Contains(false, rig.Finished);
         Assert.False(BossUI.ins!.SceneObject.ActiveSelf);
 
-        Assert.True(rig.Host.RunUntil(() => !player.IsDead(), 5f), "the level restarts");
+        // The loss screen's restart: the same level, from the menu.
+        Assert.True(rig.Host.RunUntil(() => rig.Screens._levelFinishedUI.SceneObject.ActiveInHierarchy, 5f), "the loss screen");
+        Assert.False(rig.ButtonNamed("Continue").SceneObject.ActiveInHierarchy, "no continue while the boss walks");
+        rig.Click(rig.ButtonNamed("Restart"));
+        Assert.False(player.IsDead(), "the level restarts");
+        rig.StartFromMenu();
         rig.Host.Step(2);
         Assert.True(boss.Transform.Position.Y > 9f, "the boss waits up again");
         Assert.Equal(boss._facadeRef!._damageable!.GetMaxHP(), boss._facadeRef.GetHP());

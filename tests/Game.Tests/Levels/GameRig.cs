@@ -7,6 +7,8 @@ using Engine.Input;
 using Engine.Navigation;
 using Engine.Scene;
 using Engine.Storage;
+using Engine.UI;
+using View;
 using Game.Content;
 using Game.Data;
 using Game.Tests.Core;
@@ -74,13 +76,50 @@ internal sealed class GameRig : IDisposable
     public List<PowerUp> PickUps => Map.ElementsController!._elements._powerUps;
     public RewardController Wallet => Scene.FindFirstObjectOfType<UIFacade>()!.Wallet!;
 
-    /// <summary>Runs until the next level is generated and its player has landed.</summary>
+    public UIScreens Screens => Scene.FindFirstObjectOfType<UIFacade>()!.ScreenController!.Screens;
+
+    /// <summary>Runs until the next level is generated, taps to start on the menu, and waits for its player to land.</summary>
     public void WaitForLevel(float seconds = 30f)
     {
         var before = _generated;
         Assert.True(Host.RunUntil(() => _generated > before, seconds), "a level is generated");
+        StartFromMenu();
+    }
+
+    /// <summary>Taps to start once the menu is up (the tutorial starts on its own), then waits for the player to land.</summary>
+    public void StartFromMenu()
+    {
+        var menu = Screens._mainMenuUI;
+        Assert.True(Host.RunUntil(() => menu.SceneObject.ActiveInHierarchy || Screens._gameplayUI.SceneObject.ActiveInHierarchy, 5f), "the menu opens");
+        if (menu.SceneObject.ActiveInHierarchy) Click(menu._tapToStartButton!);
         Assert.True(Host.RunUntil(() => Player.GetComponent<NavMeshAgent>()!.Enabled, 3f), "the player lands");
         Host.Step();
+    }
+
+    /// <summary>On the win panel (after the rate-us popup on every third level): the next-level button.</summary>
+    public void CollectWin()
+    {
+        Assert.True(Host.RunUntil(() => Screens._levelFinishedUI.SceneObject.ActiveInHierarchy || Screens._rateUsUI.SceneObject.ActiveInHierarchy, 5f), "the level ends on screen");
+        if (Screens._rateUsUI.SceneObject.ActiveInHierarchy) Click(ButtonNamed("Not Now"));
+        Click(ButtonNamed("Next Level"));
+    }
+
+    public Button ButtonNamed(string name) =>
+        Scene.FindObjectsOfType<Button>(includeInactive: true).First(b => b.SceneObject.Name == name);
+
+    /// <summary>A press and release in the middle of a button, then until its press pulse lets the UI go.</summary>
+    public void Click(Button button)
+    {
+        Host.Step();
+        var rect = button.GetComponent<RectTransform>()!.ScreenRect;
+        var at = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        Input.SetPointer(at, false);
+        Host.Step();
+        Input.SetPointer(at, true);
+        Host.Step();
+        Input.SetPointer(at, false);
+        Host.Step();
+        Assert.True(Host.RunUntil(() => UiInput.Of(Scene).Enabled, 1f));
     }
 
     // ------------------------------------------------------------------ the pointer

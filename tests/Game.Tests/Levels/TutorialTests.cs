@@ -79,7 +79,8 @@ public class TutorialTests
         var hints = Hints(rig);
         Assert.Single(hints);
 
-        rig.Scene.FindFirstObjectOfType<UIFacade>()!.GenerateNextLevel();
+        rig.Scene.FindFirstObjectOfType<UIFacade>()!.HandleLevelFinished(true);
+        rig.CollectWin();
         rig.WaitForLevel();
         Assert.Equal(2, rig.LevelID);
         Assert.All(hints, h => Assert.False(h.IsAlive()));

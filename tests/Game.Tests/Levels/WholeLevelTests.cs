@@ -35,6 +35,7 @@ public class WholeLevelTests
         Assert.True(coins._numReward.Value >= 10f * guards.Count, $"coins {coins._numReward.Value}");
         Assert.All(guards, g => Assert.False(g.SceneObject.ActiveSelf)); // the corpses went when their deaths were played
 
+        rig.CollectWin();
         rig.WaitForLevel();
         Assert.Equal(level + 1, rig.LevelID);
         Assert.Equal("Movement", rig.CameraView);
@@ -73,8 +74,11 @@ public class WholeLevelTests
         Assert.True(player.IsDead(), "the player falls");
         Assert.False(rig.Fighting);
 
-        // The stand-in for the loss screen restarts the same level.
-        Assert.True(rig.Host.RunUntil(() => !player.IsDead(), 5f), "the level restarts");
+        // The loss screen's restart: the same level, from the menu.
+        Assert.True(rig.Host.RunUntil(() => rig.Screens._levelFinishedUI.SceneObject.ActiveInHierarchy, 5f), "the loss screen");
+        rig.Click(rig.ButtonNamed("Restart"));
+        Assert.False(player.IsDead(), "the level restarts");
+        rig.StartFromMenu();
         rig.Host.Step(2);
         Assert.Equal(level, rig.LevelID);
         Assert.Equal("Movement", rig.CameraView);

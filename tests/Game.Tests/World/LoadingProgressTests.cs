@@ -12,7 +12,8 @@ public class LoadingProgressTests
     public void The_progress_only_moves_forward_and_ends_full(int seed)
     {
         using var rig = new WorldRig(seed);
-        var overlay = LoadingOverlay.Add(rig.Map);
+        var loading = MenuScreens.Loading(new Engine.Scene.SceneObject("UI").Transform);
+        loading.Initialize(rig.Map);
         rig.Host.Step();
         var seen = new List<float>();
         var bar = new List<float>();
@@ -23,7 +24,7 @@ public class LoadingProgressTests
             for (var frame = 0; frame < 240 && rig.Finished == finished; frame++)
             {
                 rig.Host.Step();
-                bar.Add(overlay.Fill!.FillAmount);
+                bar.Add(loading._progress!.Value);
             }
             Assert.True(rig.Finished > finished);
         }
