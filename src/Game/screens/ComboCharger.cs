@@ -1,3 +1,5 @@
+using Controllers;
+using Entities;
 using Engine.Scene;
 using Engine.Tweening;
 using Utility;
@@ -78,7 +80,10 @@ public class ComboCharger : Component, IPointerDownHandler, IPointerUpHandler
     public void DoCombo_WatchAD()
     {
         if (!Usable) return;
-        Tween.Delay(_advertSeconds, () => BossUI.ins?.DoCombo()).SetUpdate(unscaled: true).SetTarget(this);
+        // The advert entry point grants the combo; a scene without one (a test's bare panel) grants it after the same wait.
+        var adverts = MaxManager.Exists ? MaxManager.Instance : null;
+        if (adverts.IsAlive()) adverts!.ShowRewardedAd(RewardType.FireBoss);
+        else Tween.Delay(_advertSeconds, () => BossUI.ins?.DoCombo()).SetUpdate(unscaled: true).SetTarget(this);
     }
 
     public void HandleChargeCOmpleted()

@@ -41,6 +41,9 @@ public class MaxManager : SingletonComponent<MaxManager>
             case RewardType.ExtraGems:
                 NextLevelButton.ins?.CollectExtraCoins_Reward();
                 break;
+            case RewardType.FireBoss:
+                BossUI.ins?.DoCombo();
+                break;
             case RewardType.Revive:
                 if (_UIFacade.IsAlive()) _UIFacade!.ContinueLevel();
                 break;

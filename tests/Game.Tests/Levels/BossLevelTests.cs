@@ -75,6 +75,22 @@ public class BossLevelTests
     }
 
     [Fact]
+    public void ATapOnTheComboButtonPlaysTheAdvertAndItsGrantStrikesTheCombo()
+    {
+        using var rig = new GameRig(levelToPlay: 5, seed: 4);
+        var boss = MeetTheBoss(rig);
+        var adverts = MaxManager.Instance!;
+        var hpBefore = boss._facadeRef!.GetHP();
+
+        Tap(rig, BossUI.ins!._comboButton!);
+        Assert.True(adverts.IsShowing, "the advert covers the screen first");
+        Assert.Equal(hpBefore, boss._facadeRef.GetHP());
+        Assert.True(rig.Host.RunUntil(() => !adverts.IsShowing, 3f), "the advert ends");
+        Assert.False(BossUI.ins!._comboButton!.Interactable, "one combo a fight");
+        Assert.True(rig.Host.RunUntil(() => boss._facadeRef.GetHP() < hpBefore, 3f), "the combo lands");
+    }
+
+    [Fact]
     public void APlayerWhoNeverStrikesFallsToTheBossAndTheRestartedLevelHasItWaitingAgainHealed()
     {
         using var rig = new GameRig(levelToPlay: 5, seed: 4);
