@@ -81,9 +81,6 @@ public class GuardScriptTests
             flip++;
             foreach (var runner in runners) runner.Tick();
         }
-        Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNone(Frame, stepsPerWindow: 100, warmUpSteps: 35);
     }
 }

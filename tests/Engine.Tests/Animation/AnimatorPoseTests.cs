@@ -197,11 +197,9 @@ public class AnimatorPoseTests
         var controller = SteadyCharacters.Controller();
         var animators = new List<Animator>();
         for (var i = 0; i < 21; i++) animators.Add(SteadyCharacters.Spawn(controller, i));
-        for (var frame = 0; frame < 300; frame++) { SteadyCharacters.Drive(animators, frame); rig.Step(); }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 300; frame < 600; frame++) { SteadyCharacters.Drive(animators, frame); rig.Step(); }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        var frame = 0;
+        SteadyAllocation.AssertNone(() => { SteadyCharacters.Drive(animators, frame++); rig.Step(); },
+            stepsPerWindow: 300, warmUpSteps: 300);
         Assert.True(animators[0].GetComponent<StepCounter>()!.Steps > 10);
     }
 }

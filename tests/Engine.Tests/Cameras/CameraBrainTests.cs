@@ -113,10 +113,7 @@ public class CameraBrainTests
         parent.Map("Movement", movement).Map("Fight", sideways);
         rig.Start().Run(30);
 
-        for (var warm = 0; warm < 60; warm++) Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNone(Frame, stepsPerWindow: 200, warmUpSteps: 60);
 
         void Frame()
         {

@@ -109,7 +109,8 @@ public class DesktopHostTests
     /// <summary>Rewrites a small mesh every frame, as a sight cone that changes shape would.</summary>
     sealed class Rippler : Component
     {
-        public long AllocatedAtStart, AllocatedAtEnd;
+        public const int FirstMeasured = 30, WindowFrames = 60, LastFrame = FirstMeasured + SteadyAllocation.Windows * WindowFrames;
+        public readonly long[] Allocated = new long[SteadyAllocation.Windows + 1];
         readonly Vector3[] _vertices = new Vector3[12];
         int _frame;
 
@@ -121,9 +122,9 @@ public class DesktopHostTests
                 _vertices[i] = new Vector3(i % 4, MathF.Sin(_frame * 0.1f + i), i / 4);
             mesh.SetVertices(_vertices);
             mesh.RecalculateNormals();
-            // Measure over the frames in between, once everything has been made and uploaded.
-            if (_frame == 30) AllocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            if (_frame == 90) AllocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            // Measure windows of frames once everything has been made and uploaded.
+            if (_frame >= FirstMeasured && (_frame - FirstMeasured) % WindowFrames == 0 && _frame <= LastFrame)
+                Allocated[(_frame - FirstMeasured) / WindowFrames] = GC.GetAllocatedBytesForCurrentThread();
         }
     }
 
@@ -169,11 +170,11 @@ public class DesktopHostTests
         var ring = new SceneObject("ring", screen.Transform).AddComponent<Engine.UI.Image>();
         ring.Sprite = Engine.UI.Sprite.Ring(10f);
 
-        var host = new DesktopHost(s.Scene, new DesktopOptions { Frames = 91, Fps = 0, Width = 96, Height = 160 });
+        var host = new DesktopHost(s.Scene, new DesktopOptions { Frames = Rippler.LastFrame + 1, Fps = 0, Width = 96, Height = 160 });
         var frameRate = Engine.Hosting.Application.TargetFrameRate;
         try { RunToTheEnd(host); }
         finally { Engine.Hosting.Application.TargetFrameRate = frameRate; }
 
-        Assert.Equal(0, rippler.AllocatedAtEnd - rippler.AllocatedAtStart);
+        SteadyAllocation.AssertOneWindowFree(rippler.Allocated);
     }
 }

@@ -88,10 +88,9 @@ public class AnimationCurveTests
     public void Evaluate_does_not_allocate()
     {
         var curve = AnimationCurve.Smooth((0, 0), (1, 3), (2, 1), (5, 8), (9, 2));
-        var sum = curve.Evaluate(0.5f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) sum += curve.Evaluate(i * 0.01f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        var sum = 0f;
+        var i = 0;
+        SteadyAllocation.AssertNone(() => sum += curve.Evaluate(i++ % 1000 * 0.01f), stepsPerWindow: 1000);
         Assert.True(float.IsFinite(sum));
     }
 }

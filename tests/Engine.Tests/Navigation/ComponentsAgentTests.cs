@@ -205,9 +205,7 @@ public sealed class ComponentsAgentTests : IDisposable
                 Engine.Physics.Physics.Raycast(a.Transform.Position + Vector3.UnitY, a.Transform.Forward, out _, 10f);
             }
         }
-        for (int i = 0; i < 900; i++) { Drive(); _map.Host.Step(); } // both legs once: lists have grown
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) { Drive(); _map.Host.Step(); }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        // The warm-up walks both legs once, so the lists have grown.
+        SteadyAllocation.AssertNone(() => { Drive(); _map.Host.Step(); }, stepsPerWindow: 300, warmUpSteps: 900);
     }
 }

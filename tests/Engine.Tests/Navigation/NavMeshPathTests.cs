@@ -144,13 +144,11 @@ public class NavMeshPathTests
         var end = new Vector3(16.5f, 0, 7.8f);
         Assert.True(mesh.CalculatePath(start, end, corners));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        SteadyAllocation.AssertNone(() =>
         {
             mesh.CalculatePath(start, end, corners);
             mesh.SamplePosition(new Vector3(-3, 0, 4), float.PositiveInfinity, out _);
             mesh.Raycast(start, end, out _);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }, stepsPerWindow: 10);
     }
 }

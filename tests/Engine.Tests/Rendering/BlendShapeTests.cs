@@ -70,11 +70,11 @@ public class BlendShapeTests
         var version = drawn.Version;
 
         // Unchanged, drawing it again frame after frame does nothing: no new version (so no upload), no garbage.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++) Assert.Same(drawn, renderer.DrawnMesh);
-        renderer.SetBlendShapeWeight(0, 100f);
-        Assert.Same(drawn, renderer.DrawnMesh);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        SteadyAllocation.AssertNone(() =>
+        {
+            Assert.Same(drawn, renderer.DrawnMesh);
+            renderer.SetBlendShapeWeight(0, 100f);
+        }, stepsPerWindow: 10);
         Assert.Equal(version, drawn.Version);
 
         renderer.SetBlendShapeWeight(0, 50f);

@@ -94,10 +94,7 @@ public class MeshTests
         Assert.Equal(0f, mesh.Vertices[2].Y);
 
         int[] triangles = [0, 1, 2, 0, 2, 3];
-        Rewrite();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++) Rewrite();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        SteadyAllocation.AssertNone(Rewrite, stepsPerWindow: 10);
         Assert.Equal(5f, mesh.Vertices[2].Y);
         Assert.True(mesh.IsDynamic);
 

@@ -170,13 +170,8 @@ public class ParticleSystemTests
             p.ShapeRadius = 0.2f;
         });
         var system = f.System;
-        for (var i = 0; i < 120; i++) Frame(system); // warm up: storage made, code jitted
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 2000; i++) Frame(system);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        // The warm-up makes the storage.
+        SteadyAllocation.AssertNone(() => Frame(system), stepsPerWindow: 700, warmUpSteps: 120);
         Assert.True(system.ParticleCount > 0);
 
         static void Frame(ParticleSystem system)

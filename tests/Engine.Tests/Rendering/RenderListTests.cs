@@ -139,12 +139,7 @@ public class RenderListTests
             s.AddRenderer("r", new Vector3(i % 5 * 0.3f, 0f, 5f + i), i % 3 == 0 ? glass : new Material());
         s.Start();
         var list = new RenderList();
-        list.Collect(s.Scene, Width, Height);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 5; frame++) list.Collect(s.Scene, Width, Height);
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        SteadyAllocation.AssertNone(() => list.Collect(s.Scene, Width, Height), stepsPerWindow: 5);
         Assert.Equal(50, list.Opaque.Length + list.Translucent.Length);
     }
 }

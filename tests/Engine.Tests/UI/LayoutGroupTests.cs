@@ -281,16 +281,14 @@ public class LayoutGroupTests
         var rebuilder = LayoutRebuilder.Of(f.Scene);
         var passes = rebuilder.RebuildCount;
 
-        long before = 0;
-        for (var frame = 0; frame < 30; frame++)
+        var frame = 0;
+        SteadyAllocation.AssertNone(() =>
         {
-            if (frame == 10) before = GC.GetAllocatedBytesForCurrentThread();
-            f.Input.SetPointer(new Vector2(270, 480 + frame % 3));
+            f.Input.SetPointer(new Vector2(270, 480 + frame++ % 3));
             f.Host.Step();
             f.Ui.Layout(); // as drawing does
-        }
+        }, stepsPerWindow: 20, warmUpSteps: 10);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(passes, rebuilder.RebuildCount);
         Assert.Equal(20 * 120, scroll.Content!.Size.Y, 3);
     }

@@ -189,9 +189,6 @@ public class WorldSpaceCanvasTests
         input.SetPointer(new Vector2(270, 300), true);
         rig.Host.Step(3);
 
-        // Three windows of frames, after a warm-up: a frame that allocates shows in every window, while
-        // the runtime's own one-off work (a method recompiled at a higher tier on a busy machine) can
-        // land in one of them only.
         var frame = 0;
         void Frame()
         {
@@ -201,16 +198,7 @@ public class WorldSpaceCanvasTests
             rig.Ui.Layout(); // as drawing does
             frame++;
         }
-        for (var i = 0; i < 10; i++) Frame();
-        var fewest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 20; i++) Frame();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        SteadyAllocation.AssertNone(Frame, stepsPerWindow: 20, warmUpSteps: 10);
         Assert.True(joystick.IsHeld);
     }
 }
