@@ -137,7 +137,7 @@ public class RoutineAndInvokeTests
     }
 
     [Fact]
-    public async Task RealTimeDelayContinuationsResumeOnTheFramePumpAndExceptionsAreLogged()
+    public void RealTimeDelayContinuationsResumeOnTheFramePumpAndExceptionsAreLogged()
     {
         using var f = new SceneFixture();
         f.Scene.Start();
@@ -167,19 +167,23 @@ public class RoutineAndInvokeTests
             throw new InvalidOperationException("boom in continuation");
         }
 
-        await Task.Delay(100);
-        Assert.False(done); // nothing runs until the main thread pumps
-        // Pump from a thread of our own that plays the main thread.
+        // Both delays end on the timer's thread, whenever a busy machine gets round to it; their
+        // continuations then wait in the queue, and nothing runs until the main thread pumps.
+        Assert.True(SpinWait.SpinUntil(() => f.Scene.SyncContext.Pending >= 2, TimeSpan.FromSeconds(30)));
+        Assert.False(done);
+        // Pump from a thread of our own that plays the main thread (asserting there would bring the run down).
+        var pumping = 0;
         var main = new Thread(() =>
         {
+            pumping = Environment.CurrentManagedThreadId;
             f.Scene.MakeCurrent();
             f.Scene.SyncContext.BindToCurrentThread();
             f.Host.Step(2);
-            Assert.Equal(Environment.CurrentManagedThreadId, thread);
         });
         main.Start();
         main.Join();
         Assert.True(done);
+        Assert.Equal(pumping, thread);
         Assert.Contains(capture.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("boom in continuation"));
     }
 }
