@@ -181,10 +181,7 @@ public class ConeOfSightStateTests
             }
         });
         rig.Start();
-        rig.Core.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Core.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyAllocation.AssertNone(() => rig.Core.Step(), stepsPerWindow: 60, warmUpSteps: 30);
     }
 }
