@@ -15,15 +15,17 @@ public sealed class CoreScene : IDisposable
 {
     public readonly GameScene Scene = new("Core test");
     public readonly HeadlessHost Host;
-    public readonly MemoryPreferenceStore Preferences = new();
+    public readonly MemoryPreferenceStore Preferences;
     public readonly LogCapture Log = new();
     public readonly NullAudioBackend Audio = new();
 
     // The game's saved keys start with its product name.
     static CoreScene() => Application.Use(Program.Identity);
 
-    public CoreScene(float step = 0.1f, int seed = 1234)
+    /// <param name="preferences">The store a relaunch reads; a fresh memory store when left out.</param>
+    public CoreScene(float step = 0.1f, int seed = 1234, MemoryPreferenceStore? preferences = null)
     {
+        Preferences = preferences ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(Scene, step);
         Engine.Storage.Preferences.UseOnThisThread(Preferences);
         AudioSystem.Of(Scene).Backend = Audio;
