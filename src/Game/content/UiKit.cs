@@ -125,7 +125,13 @@ public static class UiKit
         slider.FillRect = fillRect;
         if (knob)
         {
-            var handle = Rect("Knob", track.Transform, new Vector2(size.Y - 12f, size.Y - 12f));
+            // The knob slides over an area inset by half the track's height, so that at either end it
+            // sits inside the rounded end rather than hanging over it.
+            var area = Rect("Knob Area", track.Transform, Vector2.Zero);
+            area.Stretch();
+            area.OffsetMin = new Vector2(size.Y * 0.5f, 0f);
+            area.OffsetMax = new Vector2(-size.Y * 0.5f, 0f);
+            var handle = Rect("Knob", area.Transform, new Vector2(size.Y - 12f, size.Y - 12f));
             handle.AnchorMin = handle.AnchorMax = new Vector2(0f, 0.5f);
             var handleImage = handle.SceneObject.AddComponent<Image>();
             handleImage.Sprite = Sprite.Circle;
