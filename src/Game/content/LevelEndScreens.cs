@@ -22,10 +22,11 @@ public static class LevelEndScreens
         Label(win.Transform, "LEVEL COMPLETE", new Vector2(840, 140), new Vector2(0, 380), 76f, Green);
         winUI.levelID = Label(win.Transform, "", new Vector2(840, 90), new Vector2(0, 280), 52f, Muted, name: "Level Name");
         Coin(win.Transform, 220f, new Vector2(0, 80));
-        var next = Button("Next Level", win.Transform, "", new Vector2(480, 150), new Vector2(0, -170));
-        Coin(next.Transform, 80f, new Vector2(-70, 0));
+        // Green, so that the coin on it stands out; the coin and the amount are centred as one.
+        var next = Button("Next Level", win.Transform, "", new Vector2(480, 150), new Vector2(0, -170), Green);
+        Coin(next.Transform, 84f, new Vector2(-50, 0));
         var nextButton = next.SceneObject.AddComponent<NextLevelButton>();
-        nextButton._text = Label(next.Transform, "", new Vector2(200, 150), new Vector2(50, 0), 64f, Ink, name: "Amount");
+        nextButton._text = Label(next.Transform, "", new Vector2(200, 150), new Vector2(110, 0), 64f, Ink, name: "Amount");
         nextButton._text.Alignment = TextAnchor.MiddleLeft;
         nextButton._UIFacade = facade;
         var extra = Rect("Extra Coins", win.Transform, new Vector2(480, 120), new Vector2(0, -360));
