@@ -13,6 +13,11 @@ public static class Program
             Environment.ExitCode = WorldFpsCommand.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == FpsBaselineCommand.Name)
+        {
+            Environment.ExitCode = FpsBaselineCommand.Run(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == GenerationLoopCommand.Name)
         {
             Environment.ExitCode = GenerationLoopCommand.Run(args[1..]);
