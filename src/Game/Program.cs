@@ -37,6 +37,21 @@ public static class Program
             return DesktopHost.ExitOk;
         }
 
+        // The data files are plain records: they are read and checked, and the sounds synthesised,
+        // on the thread pool while the window opens.
+        var assets = GameData.DefaultAssetsDirectory;
+        var loading = Task.Run(() =>
+        {
+            var loaded = GameData.Load(assets);
+            var files = WorldDataFiles.Load(assets, loaded.Map);
+            var people = CharacterDataFile.Load(assets, loaded);
+            // Read here with the rest, so a broken script stops start-up rather than a level.
+            var tree = GuardTreeFile.Load(assets);
+            var cones = SightDataFile.Load(assets);
+            loaded.PrepareClips();
+            return (loaded, files, people, tree, cones);
+        });
+        DesktopHost.OpenWindow(options);
         GameData data;
         WorldDataFiles world;
         CharactersData characters;
@@ -44,16 +59,11 @@ public static class Program
         Controllers.AIConeOfSightConfig sight;
         try
         {
-            var assets = GameData.DefaultAssetsDirectory;
-            data = GameData.Load(assets);
-            world = WorldDataFiles.Load(assets, data.Map);
-            characters = CharacterDataFile.Load(assets, data);
-            // Read here with the rest, so a broken script stops start-up rather than a level.
-            guardTree = GuardTreeFile.Load(assets);
-            sight = SightDataFile.Load(assets);
+            (data, world, characters, guardTree, sight) = loading.GetAwaiter().GetResult();
         }
         catch (GameDataException e)
         {
+            DesktopHost.CloseWindow();
             Console.Error.WriteLine($"{Identity.Title} can't start: {e.Message}");
             return ExitBadData;
         }
