@@ -37,20 +37,8 @@ public static class Program
             return DesktopHost.ExitOk;
         }
 
-        // The data files are plain records: they are read and checked, and the sounds synthesised,
-        // on the thread pool while the window opens.
-        var assets = GameData.DefaultAssetsDirectory;
-        var loading = Task.Run(() =>
-        {
-            var loaded = GameData.Load(assets);
-            var files = WorldDataFiles.Load(assets, loaded.Map);
-            var people = CharacterDataFile.Load(assets, loaded);
-            // Read here with the rest, so a broken script stops start-up rather than a level.
-            var tree = GuardTreeFile.Load(assets);
-            var cones = SightDataFile.Load(assets);
-            loaded.PrepareClips();
-            return (loaded, files, people, tree, cones);
-        });
+        // The files are read while the window opens.
+        var loading = StartupLoading.Begin(GameData.DefaultAssetsDirectory);
         DesktopHost.OpenWindow(options);
         GameData data;
         WorldDataFiles world;
