@@ -111,9 +111,59 @@ internal static unsafe class UiFonts
                 Raylib.MemFree(recs);
                 return null;
             }
-            Raylib.ImageMipmaps(&image);
+            AddMipmaps(ref image);
             return new Atlas(glyphs, recs, image);
         }
+    }
+
+    /// <summary>
+    /// Each level the mean of two by two texels of the one above, as the GPU makes them, appended
+    /// after the image's own pixels (where raylib looks for them when it uploads).
+    /// </summary>
+    static void AddMipmaps(ref Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha)
+        {
+            fixed (Image* own = &image) Raylib.ImageMipmaps(own);
+            return;
+        }
+        const int channels = 2;
+        var levels = 1;
+        var total = 0;
+        for (int w = image.Width, h = image.Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += w * h * channels;
+            if (w == 1 && h == 1) break;
+            levels++;
+        }
+        var data = (byte*)Raylib.MemRealloc(image.Data, (uint)total);
+        if (data == null) return; // no mipmaps: the font still draws, less smoothly when small
+        image.Data = data;
+        var source = data;
+        int width = image.Width, height = image.Height;
+        for (var level = 1; level < levels; level++)
+        {
+            var target = source + width * height * channels;
+            int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+            for (var y = 0; y < h; y++)
+            {
+                int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
+                for (var x = 0; x < w; x++)
+                {
+                    int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+                    for (var c = 0; c < channels; c++)
+                    {
+                        var sum = source[(y0 * width + x0) * channels + c] + source[(y0 * width + x1) * channels + c]
+                                + source[(y1 * width + x0) * channels + c] + source[(y1 * width + x1) * channels + c];
+                        target[(y * w + x) * channels + c] = (byte)((sum + 2) / 4);
+                    }
+                }
+            }
+            source = target;
+            width = w;
+            height = h;
+        }
+        image.Mipmaps = levels;
     }
 
     /// <summary>The atlas as a texture, the font taking its glyphs; a font without a texture when it didn't go up.</summary>
