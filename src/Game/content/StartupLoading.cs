@@ -22,12 +22,13 @@ public static class StartupLoading
             LevelWarmUp.Start(map, WorldDataFiles.Load(assetsDirectory, map));
         }
         var data = GameData.Load(assetsDirectory);
+        var clips = Task.Run(data.PrepareClips); // the longest part: under way while the rest is read
         var world = WorldDataFiles.Load(assetsDirectory, data.Map);
         var characters = CharacterDataFile.Load(assetsDirectory, data);
         // Read here with the rest, so a broken script stops start-up rather than a level.
         var guardTree = GuardTreeFile.Load(assetsDirectory);
         var sight = SightDataFile.Load(assetsDirectory);
-        data.PrepareClips();
+        clips.Wait();
         return (data, world, characters, guardTree, sight);
     });
 }
