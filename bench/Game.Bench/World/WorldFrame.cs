@@ -41,6 +41,8 @@ internal sealed class WorldFrame
             _decorations = config._decorations,
         };
         Level.SetCurrentLevelDecorationByID(environment);
+        // In the game the camera rig shows the environment's sky, one colour; the map alone has no rig.
+        if (Level._currentVisuals?._skybox is { } sky) SceneRenderSettings.Of(Scene).SetSolidBackground(sky.BaseColor);
     }
 
     /// <summary>The median, mean and 99th percentile of frame times, as one line.</summary>
