@@ -41,29 +41,58 @@ public sealed class DesktopHost : IHost
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Opens the window, runs until the end, closes it, and gives the process exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Opens the window ahead of <see cref="Run"/>, which then draws in it, so that the game can read
+    /// its files on another thread while the window comes up. When it can't, Run says why (once,
+    /// without trying again). A window opened for nothing is closed by <see cref="CloseWindow"/>.
+    /// </summary>
+    public static void OpenWindow(DesktopOptions options)
     {
+        if (_opening is not null) return;
         var identity = Application.Identity;
         if (!DisplayCheck.HasDisplay(identity.Title, out var message))
         {
-            Console.Error.WriteLine(message);
-            return ExitUsage;
+            _opening = (ExitUsage, message);
+            return;
+        }
+        RaylibLog.Install();
+        UiFonts.Prepare();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(options.Width ?? identity.LayoutWidth, options.Height ?? identity.LayoutHeight, identity.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _opening = (ExitFailure, "The window could not be opened.");
+            return;
+        }
+        GraphicsLibraries.KeepLoaded();
+        _opening = (ExitOk, null);
+    }
+
+    public static void CloseWindow()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        _opening = null;
+    }
+
+    // How opening the window went, from the time it was opened to the time it is closed.
+    static (int Exit, string? Problem)? _opening;
+
+    /// <summary>Opens the window (unless it is open), runs until the end, closes it, and gives the process exit code.</summary>
+    public int Run()
+    {
+        OpenWindow(_options);
+        var (opened, problem) = _opening!.Value;
+        if (opened != ExitOk)
+        {
+            _opening = null;
+            if (opened == ExitUsage) Console.Error.WriteLine(problem);
+            else Log.Error(problem!);
+            return opened;
         }
 
         Application.Host = this;
         Application.UrlOpener ??= DesktopUrlOpener.Open;
         if (_options.Fps is { } fps) Application.TargetFrameRate = fps;
-
-        RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Msaa ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(_options.Width ?? identity.LayoutWidth, _options.Height ?? identity.LayoutHeight, identity.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The window could not be opened.");
-            return ExitFailure;
-        }
-        GraphicsLibraries.KeepLoaded();
 
         var previousContext = SynchronizationContext.Current;
         try
@@ -85,7 +114,7 @@ public sealed class DesktopHost : IHost
         {
             UiDrawing.Release();
             DesktopAudio.Shutdown();
-            Raylib.CloseWindow();
+            CloseWindow();
             SynchronizationContext.SetSynchronizationContext(previousContext);
             if (Application.Host == this) Application.Host = null;
         }

@@ -37,6 +37,9 @@ public static class Program
             return DesktopHost.ExitOk;
         }
 
+        // The files are read while the window opens.
+        var loading = StartupLoading.Begin(GameData.DefaultAssetsDirectory);
+        DesktopHost.OpenWindow(options);
         GameData data;
         WorldDataFiles world;
         CharactersData characters;
@@ -44,16 +47,11 @@ public static class Program
         Controllers.AIConeOfSightConfig sight;
         try
         {
-            var assets = GameData.DefaultAssetsDirectory;
-            data = GameData.Load(assets);
-            world = WorldDataFiles.Load(assets, data.Map);
-            characters = CharacterDataFile.Load(assets, data);
-            // Read here with the rest, so a broken script stops start-up rather than a level.
-            guardTree = GuardTreeFile.Load(assets);
-            sight = SightDataFile.Load(assets);
+            (data, world, characters, guardTree, sight) = loading.GetAwaiter().GetResult();
         }
         catch (GameDataException e)
         {
+            DesktopHost.CloseWindow();
             Console.Error.WriteLine($"{Identity.Title} can't start: {e.Message}");
             return ExitBadData;
         }

@@ -2,12 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Controllers;
 using Engine.Desktop;
-using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scene;
-using Game.Content;
-using Game.Data;
-using Random = Engine.Mathematics.Random;
 
 namespace Game.Bench.World;
 
@@ -45,40 +41,19 @@ public static class WorldFpsCommand
             }
         }
 
-        Random.InitState(5);
-        var assets = GameData.DefaultAssetsDirectory;
-        var data = GameData.Load(assets);
-        var world = WorldDataFiles.Load(assets, data.Map);
-        var scene = new GameScene("World frame rate");
-        var config = WorldContent.BuildMapConfig(data.Map, world);
-        var fogObject = WorldContent.AddFog();
-        if (!fog) fogObject.SceneObject.SetActive(false);
-        var map = WorldContent.AddMap(config, fogObject);
-        var camera = WorldContent.AddEntranceCamera();
-        if (overview) camera.GetComponent<View.EntranceView>()!.Enabled = false;
+        var frame = new WorldFrame("World frame rate", fog, columns, rows, environment);
+        if (overview) frame.Camera.GetComponent<View.EntranceView>()!.Enabled = false;
         var meter = new SceneObject("Frame meter").AddComponent<FrameMeter>();
-        meter.Map = map;
-        meter.Config = LevelConfig(config, columns, rows, environment);
+        meter.Map = frame.Map;
+        meter.Config = frame.Level;
         meter.Frames = frames;
         meter.Overview = overview;
 
         // Warm-up frames and measured frames, then one to take the picture on.
         var options = new DesktopOptions { Fps = 0, Frames = frames + FrameMeter.WarmUpFrames + 60, Screenshot = screenshot };
-        var exit = new DesktopHost(scene, options).Run();
+        var exit = new DesktopHost(frame.Scene, options).Run();
         if (meter.Report is { } report) Console.WriteLine(report);
         return exit;
-    }
-
-    static MapConfig LevelConfig(MapConfig original, int columns, int rows, int environment)
-    {
-        var config = new MapConfig
-        {
-            _currentMapDimension = new Vector2Int(columns, rows),
-            _RoomPrefabs = original._RoomPrefabs,
-            _decorations = original._decorations,
-        };
-        config.SetCurrentLevelDecorationByID(environment);
-        return config;
     }
 
     /// <summary>Asks for the map on its first frame, places the camera once it is built, then times the frames.</summary>
@@ -130,13 +105,8 @@ public static class WorldFpsCommand
 
         string Summary()
         {
-            var sorted = _frameTimes.OrderBy(t => t).ToList();
-            var median = sorted[sorted.Count / 2];
-            var mean = _frameTimes.Average();
-            var worst = sorted[(int)(sorted.Count * 0.99)];
             var size = Config!._currentMapDimension;
-            return $"fps-world: {size.X} x {size.Y} rooms, {(Overview ? "overview" : "entrance view")}, {Frames} frames: " +
-                   $"{1000.0 / mean:F0} fps on average, median frame {median:F2} ms ({1000.0 / median:F0} fps), 99th percentile {worst:F2} ms";
+            return WorldFrame.Summary(WorldFpsCommand.Name, $"{size.X} x {size.Y} rooms, {(Overview ? "overview" : "entrance view")}", _frameTimes);
         }
     }
 }

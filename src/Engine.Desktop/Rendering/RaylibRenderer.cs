@@ -36,7 +36,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
-        if (_shader.IsValid) _material.Shader = _shader.Shader;
     }
 
     /// <summary>What was drawn last frame (for tests and diagnostics).</summary>
@@ -111,7 +110,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         _targets.Dispose();
         _meshes.Dispose();
-        Raylib.UnloadMaterial(_material); // also unloads our shader
+        _shader.Dispose();
+        _material.Shader = LitShader.Plain; // ours are gone; the material must not unload one again
+        Raylib.UnloadMaterial(_material);
         _material = default;
     }
 
@@ -207,7 +208,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var mesh = _meshes.Get(item.Mesh, _frame, faceted: item.Shading == ShadingMode.Flat);
         var color = opaque ? item.BaseColor with { A = 1f } : item.BaseColor;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
-        _shader.SetItem(item.Shading, item.Emission);
+        _material.Shader = _shader.SetItem(item.Shading, item.Emission, item.DoubleSided);
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.World));
         if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
@@ -236,7 +237,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             CollectRenderers(outline.Transform);
             var color = outline.OutlineColor with { A = 1f };
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(_shader.IsValid ? EngineColor.Black : color);
-            _shader.SetItem(ShadingMode.Unlit, color);
+            _material.Shader = _shader.SetItem(ShadingMode.Unlit, color);
             for (var r = 0; r < _outlined.Count; r++)
             {
                 var renderer = _outlined[r];
@@ -289,7 +290,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var anyTranslucent = false;
         var systems = registry.Systems;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(EngineColor.White);
-        _shader.SetItem(ShadingMode.Unlit, EngineColor.Black);
+        _material.Shader = _shader.SetItem(ShadingMode.Unlit, EngineColor.Black);
         for (var i = 0; i < systems.Count; i++)
         {
             if (!camera.Draws(systems[i].SceneObject.Layer)

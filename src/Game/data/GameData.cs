@@ -17,6 +17,8 @@ public sealed class GameData
     public const string ClipsFile = "sounds.json";
 
     readonly Dictionary<string, AudioClip> _clipFiles;
+    // Clips synthesised ahead by PrepareClips, each handed out once.
+    readonly Dictionary<string, AudioClip> _prepared = new(StringComparer.Ordinal);
 
     GameData(ProgressionData progression, MapData map, UserDefaultsData user, SoundTableData audio,
         IReadOnlyDictionary<string, SynthSpec> clips, Dictionary<string, AudioClip> clipFiles, string assetsDirectory)
@@ -68,9 +70,28 @@ public sealed class GameData
     public AudioClip RenderClip(string clipName)
     {
         if (_clipFiles.TryGetValue(clipName, out var loaded)) return loaded;
+        lock (_prepared)
+            if (_prepared.Remove(clipName, out var prepared)) return prepared;
         var spec = Clips[clipName];
         if (spec.File is { } file) return AudioClip.FromFile(Path.Combine(AssetsDirectory, file), clipName);
         return Synthesizer.Render(spec, Synthesizer.DefaultSampleRate, clipName);
+    }
+
+    /// <summary>
+    /// Synthesises every clip of the table at once on the thread pool, for <see cref="RenderClip"/>
+    /// to hand out: it is most of what building the scene costs, and it needs nothing but the data.
+    /// A clip that fails here is left for <see cref="RenderClip"/>, which fails the same way in its place.
+    /// </summary>
+    public void PrepareClips()
+    {
+        var synthesised = Clips.Where(c => c.Value.File is null).Select(c => c.Key).ToArray();
+        Parallel.ForEach(synthesised, name =>
+        {
+            AudioClip clip;
+            try { clip = Synthesizer.Render(Clips[name], Synthesizer.DefaultSampleRate, name); }
+            catch (Exception) { return; }
+            lock (_prepared) _prepared[name] = clip;
+        });
     }
 
     static AnimationCurve ToCurve(List<CurvePoint> points) =>

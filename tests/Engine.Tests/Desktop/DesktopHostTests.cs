@@ -60,6 +60,26 @@ public class DesktopHostTests
         return (s, counter);
     }
 
+    /// <summary>A window opened ahead (while a game reads its files) is the one the host runs in and closes.</summary>
+    [DisplayFact]
+    public unsafe void AWindowOpenedAheadIsTheOneTheHostRunsInAndCloses()
+    {
+        var (s, counter) = CountingScene();
+        using var _ = s;
+        var options = new DesktopOptions { Frames = 2, Width = 96, Height = 160 };
+
+        DesktopHost.OpenWindow(options);
+        Assert.True(Raylib.IsWindowReady());
+        var early = (nint)Raylib.GetWindowHandle();
+        var running = nint.Zero;
+        counter.OnUpdate = _ => running = (nint)Raylib.GetWindowHandle();
+        RunToTheEnd(new DesktopHost(s.Scene, options));
+
+        Assert.Equal(early, running);
+        Assert.Equal(2, counter.Updates);
+        Assert.False(Raylib.IsWindowReady());
+    }
+
     [DisplayFact]
     public void RunsTheAskedFramesThenWritesTheLastOneToAFolderItMakes()
     {

@@ -142,6 +142,50 @@ public class RendererPixelTests
         }
     }
 
+    /// <summary>
+    /// Each kind of material lit by a sun shining straight at the camera's side: a smooth quad seen
+    /// from the front takes ambient and sun; one seen from behind takes the same when both its
+    /// sides are drawn (its back is lit as a face of its own) and is culled when not; an unlit one
+    /// is its base colour plus its emission.
+    /// </summary>
+    [DisplayFact]
+    public void EachKindOfMaterialLightsTheSideTheCameraSees()
+    {
+        using var s = new RenderScene();
+        s.AddClearCamera(Background);
+        var settings = Engine.Rendering.SceneRenderSettings.Of(s.Scene);
+        settings.SunDirection = Vector3.UnitZ; // travelling away from the camera: full on faces turned to it
+        var grey = new EngineColor(0.8f, 0.8f, 0.8f);
+        var ambient = EngineColor.Lerp(settings.AmbientGround, settings.AmbientSky, 0.5f); // a level normal
+        var lit = new EngineColor(grey.R * (ambient.R + settings.SunColor.R), grey.G * (ambient.G + settings.SunColor.G),
+            grey.B * (ambient.B + settings.SunColor.B));
+        var cases = new (string Name, Vector3 Position, float Yaw, Material Material, EngineColor Expected, int X, int Y)[]
+        {
+            ("smooth, front", new(0f, 0f, 5f), 0f, Smooth(grey, doubleSided: false), lit, 64, 64),
+            ("smooth, both sides, from behind", new(1.2f, 0f, 5f), 180f, Smooth(grey, doubleSided: true), lit, 90, 64),
+            ("smooth, both sides, front", new(0f, 1.2f, 5f), 0f, Smooth(grey, doubleSided: true), lit, 64, 37),
+            ("smooth, from behind", new(-1.2f, 0f, 5f), 180f, Smooth(grey, doubleSided: false), Background, 37, 64),
+            ("unlit with emission", new(0f, -1.2f, 5f), 0f,
+                new Material(new EngineColor(0.2f, 0.2f, 0.2f)) { Shading = ShadingMode.Unlit, EmissionColor = new EngineColor(0.3f, 0f, 0.1f) },
+                new EngineColor(0.5f, 0.2f, 0.3f), 64, 90),
+        };
+        foreach (var c in cases) Quad(s, c.Name, c.Position, c.Yaw, c.Material);
+        s.Start();
+
+        var pixels = RenderCapture.DrawOnce(s);
+
+        foreach (var c in cases)
+        {
+            var (r, g, b, _) = c.Expected.ToBytes();
+            var actual = pixels.At(c.X, c.Y);
+            Assert.True(Math.Abs(actual.R - r) <= 3 && Math.Abs(actual.G - g) <= 3 && Math.Abs(actual.B - b) <= 3,
+                $"{c.Name}: expected ({r}, {g}, {b}), got {actual}");
+        }
+    }
+
+    static Material Smooth(EngineColor color, bool doubleSided) =>
+        new(color) { Shading = ShadingMode.Smooth, DoubleSided = doubleSided };
+
     static MeshRenderer Quad(RenderScene s, string name, Vector3 position, float yaw, Material material)
     {
         var renderer = s.AddRenderer(name, position, material, Primitives.Quad);

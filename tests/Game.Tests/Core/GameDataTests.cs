@@ -25,6 +25,26 @@ public sealed class GameDataTests : IDisposable
         Assert.True(clip.Length > 0f);
     }
 
+    /// <summary>
+    /// Clips synthesised all at once ahead are sample for sample the ones made on demand (each
+    /// clip's own noise, whichever thread made it), and each is handed out once: asking again
+    /// makes a new one.
+    /// </summary>
+    [Fact]
+    public void PreparedClipsAreTheOnesTheTableMakesHandedOutOnce()
+    {
+        var fresh = GameData.Load(AssetsDirectory);
+        var prepared = GameData.Load(AssetsDirectory);
+        prepared.PrepareClips();
+
+        foreach (var name in fresh.Clips.Where(c => c.Value.File is null).Select(c => c.Key))
+        {
+            var first = prepared.RenderClip(name);
+            Assert.Equal(fresh.RenderClip(name).Samples, first.Samples);
+            Assert.NotSame(first, prepared.RenderClip(name));
+        }
+    }
+
     static JsonArray Points(JsonNode n, string curve) => n[curve]!.AsArray();
     static JsonNode Clip(JsonNode n, string name) => n[name]!;
     static JsonNode Note(JsonNode n, int i) => n["GameMusic"]!["notes"]![i]!;
