@@ -140,4 +140,59 @@ public class GuardPatrolTests
         rig.Host.Step(2);
         Assert.False(decider.IsPlayerDetected());
     }
+    /// <summary>
+    /// The shipped tree on a real guard with its real cone: after a kill, a guard that does not see
+    /// the player walks to the body at its search speed and shows its mark; the player stepping into
+    /// its sight turns it to a chase; once the player is out of sight and the hub has forgotten the
+    /// body it patrols again, mark hidden.
+    /// </summary>
+    [Fact]
+    public void TheGuardsTreeSearchesTheBodyWhileThePlayerIsUnseenChasesHimOnceSeenAndPatrolsWhenTheBodyIsForgotten()
+    {
+        using var rig = new GameRig(7, 4, guardsWalk: true);
+        var guard = rig.Guards.First(g => g is not BigGuardAI);
+        var victim = rig.Guards.Last(g => g != guard && g is not BigGuardAI)._facadeRef!;
+        var decider = guard.GetComponent<MoveByBasicAI>()!;
+        var runner = guard.GetComponent<BehaviourTreeRunner>()!;
+        var agent = guard.GetComponent<NavMeshAgent>()!;
+        var mark = guard.GetComponentInChildren<View.PlayerUI>(true)!.notMark!;
+        var stats = decider._statsController;
+        foreach (var other in rig.Guards.Where(g => g != guard)) other.GetComponent<BehaviourTreeRunner>()!.Tree = PatrolOnly;
+        runner.Enabled = false; // ticked by hand below
+        Assert.NotEqual(BtStatus.Running, runner.Tick());
+        Assert.False(mark.ActiveSelf);
+
+        victim.KillPlayer();
+        Assert.Same(victim, Adapter.Instance!.lastKilledPlayer);
+        Assert.Equal(BtStatus.Running, runner.Tick());
+        Assert.Equal(stats._searchStats!._speed, agent.Speed);
+        Assert.True(Vector3.Distance(agent.Destination, GameRig.OnMesh(victim.Transform.Position)) < 0.3f, $"to the body, not {agent.Destination}");
+        Assert.True(mark.ActiveSelf, "the search mark shows");
+        rig.Host.Step(20);
+        Assert.Equal(BtStatus.Running, runner.Tick());
+
+        // The player steps in front of it, inside the cone and clear of walls.
+        var eye = guard.Transform.Position;
+        var ahead = GameRig.OnMesh(eye + guard.Transform.Forward * 2.5f);
+        Assert.True(rig.Player.GetComponent<NavMeshAgent>()!.Warp(ahead));
+        rig.Host.Step();
+        // The search's own condition fails first and one patrol step settles the tree; the next
+        // tick starts at the root and chases.
+        runner.Tick();
+        Assert.Equal(BtStatus.Running, runner.Tick());
+        Assert.Equal(stats._chaseStats!._speed, agent.Speed);
+        Assert.True(Vector3.Distance(agent.Destination, rig.Player.Transform.Position) < 0.3f, "after the player");
+
+        // Behind it again: the body is still remembered, so back to the search.
+        Assert.True(rig.Player.GetComponent<NavMeshAgent>()!.Warp(GameRig.OnMesh(eye - guard.Transform.Forward * 2.5f)));
+        rig.Host.Step();
+        Assert.Equal(BtStatus.Running, runner.Tick());
+        Assert.Equal(stats._searchStats!._speed, agent.Speed);
+
+        // The hub forgets the body within six seconds; the guard goes back to its round.
+        Assert.True(rig.Host.RunUntil(() => Adapter.Instance!.lastKilledPlayer is null, 6.5f), "the body is forgotten");
+        Assert.NotEqual(BtStatus.Running, runner.Tick());
+        Assert.Equal(stats._patrolStats!._speed, agent.Speed);
+        Assert.False(mark.ActiveSelf, "the mark hides");
+    }
 }
