@@ -13,7 +13,9 @@ namespace Game.Bench.Characters;
 /// <summary>
 /// The largest generated level (5 x 8 rooms) with the user player and 20 guards spawned by the real
 /// roster from the real templates (animators, bars, contacts), all walking back and forth on long
-/// paths across their rooms, every bar shown. Optionally without characters, for the map alone.
+/// paths across their rooms, every bar shown. Optionally without characters, for the map alone, or
+/// with the guards left to their own behaviour trees (patrolling, their cones asked as the trees
+/// tick) while only the player is walked.
 /// </summary>
 internal sealed class CharactersBenchLevel
 {
@@ -23,17 +25,19 @@ internal sealed class CharactersBenchLevel
     readonly List<(Vector3 A, Vector3 B)> _legs = new();
     readonly List<bool> _toB = new();
 
-    public CharactersBenchLevel(bool withCharacters, int seed = 11)
+    public readonly List<PlayerFacade> Guarding = new();
+
+    public CharactersBenchLevel(bool withCharacters, int seed = 11, bool guardsPatrol = false)
     {
         Random.InitState(seed);
         World = new WorldBenchScene();
         World.Generate(World.LevelConfig(5, 8));
-        if (withCharacters) Populate();
+        if (withCharacters) Populate(guardsPatrol);
         World.Host.Step(120); // landed, every state and list warmed
         for (var i = 0; i < 600; i++) Frame();
     }
 
-    void Populate()
+    void Populate(bool guardsPatrol)
     {
         var data = GameData.Load(GameData.DefaultAssetsDirectory);
         var content = CharacterContent.Build(CharacterDataFile.Load(GameData.DefaultAssetsDirectory, data));
@@ -45,7 +49,7 @@ internal sealed class CharactersBenchLevel
         World.Host.Step(100); // the player's drop
 
         Walkers.Add(CharactersControllers._userPlayer!);
-        foreach (var guard in roster._enemiesAI) Walkers.Add(guard._facadeRef!);
+        foreach (var guard in roster._enemiesAI) (guardsPatrol ? Guarding : Walkers).Add(guard._facadeRef!);
         foreach (var walker in Walkers)
         {
             var p = walker.Transform.Position;

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Entities;
 
-/// <summary>A movement decision: whether to move, and where (or, for the joystick, which way).</summary>
-public class MoveInfo
+/// <summary>
+/// A movement decision: whether to move, and where (or, for the joystick, which way). A value:
+/// every walking character makes one a frame, and none of them should cost the heap anything.
+/// </summary>
+public struct MoveInfo
 {
     public MoveInfo(bool isMoving, Vector3 destination)
     {

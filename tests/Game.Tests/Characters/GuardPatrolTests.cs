@@ -195,4 +195,28 @@ public class GuardPatrolTests
         Assert.Equal(stats._patrolStats!._speed, agent.Speed);
         Assert.False(mark.ActiveSelf, "the mark hides");
     }
+    /// <summary>
+    /// Guards walking their rounds on the shipped tree, each tick asking their cones, cost the heap
+    /// nothing a frame: the level with them allocates no more than the same level with its guards at
+    /// their posts (whose screens have small steady costs of their own).
+    /// </summary>
+    [Fact]
+    public void GuardsPatrollingOnTheirTreesAddNothingToAFramesAllocation()
+    {
+        static long Bytes(bool guardsWalk)
+        {
+            using var rig = new GameRig(7, 4, guardsWalk);
+            var from = rig.Guards.Select(g => g.Transform.Position).ToList();
+            rig.Host.Step(600);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Host.Step(180);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(rig.Fighting);
+            if (guardsWalk) Assert.Contains(rig.Guards, g => Vector3.Distance(from[rig.Guards.IndexOf(g)], g.Transform.Position) > 1f);
+            return bytes;
+        }
+        var posted = Bytes(guardsWalk: false);
+        var walking = Bytes(guardsWalk: true);
+        Assert.True(walking <= posted, $"{walking} bytes in 180 frames with the guards walking, {posted} with them at their posts");
+    }
 }
