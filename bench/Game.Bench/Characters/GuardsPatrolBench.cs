@@ -8,7 +8,7 @@ namespace Game.Bench.Characters;
 /// behaviour trees, each tree tick asking the guard's cone for its two sight tests, cones refreshed
 /// and bars up, against the same level without characters. Budget: 0.5 ms and 0 bytes a steady frame.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class GuardsPatrolBench
 {
     CharactersBenchLevel _map = null!;
