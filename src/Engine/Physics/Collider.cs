@@ -82,6 +82,10 @@ public abstract class Collider : Component
     /// <summary>Still taking part in contacts: registered and its object not about to be destroyed.</summary>
     internal bool IsContactLive => IsRegistered && !SceneObject.IsPendingDestroy && !IsDestroyed;
 
+    /// <summary>A query with this layer mask and trigger setting may report it.</summary>
+    internal bool IsFoundBy(int layerMask, bool includeTriggers) =>
+        IsRegistered && (includeTriggers || !IsTrigger) && (layerMask & (1 << SceneObject.Layer)) != 0;
+
     internal ShapeGeometry CurrentGeometry()
     {
         if (!IsRegistered) return ComputeGeometry();

@@ -6,7 +6,7 @@ namespace Engine.Physics;
 /// The static colliders (no rigid body, never moved by code) in a uniform hash grid, so that a level of
 /// thousands of tiles costs a few array writes per tile to add and to remove instead of a Jitter body
 /// each. Queries and the contact pass find static colliders here; Jitter gets a body for one only when
-/// a dynamic body comes near it (see <see cref="PhysicsWorld"/>).
+/// a dynamic body comes near it (see <see cref="NearFieldBodies"/>).
 /// An item is listed in every cell its box touches (a point belongs to the cell its floored coordinates
 /// name, for items and queries alike, so a box touching another at a cell border still meets it); items too big, too far out or not finite sit in a short list of wide
 /// items that every query checks. Nodes and items are pooled in arrays and cells are never freed (a new
