@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -83,6 +84,7 @@ public abstract class Collider : Component
     internal bool IsContactLive => IsRegistered && !SceneObject.IsPendingDestroy && !IsDestroyed;
 
     /// <summary>A query with this layer mask and trigger setting may report it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // run on every candidate of every query
     internal bool IsFoundBy(int layerMask, bool includeTriggers) =>
         IsRegistered && (includeTriggers || !IsTrigger) && (layerMask & (1 << SceneObject.Layer)) != 0;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -36,16 +37,32 @@ internal sealed class OverlapQuery
         results?.Clear();
         if (!float.IsFinite(query.Min.X + query.Min.Y + query.Min.Z + query.Max.X + query.Max.Y + query.Max.Z)) return 0;
         _transforms.SyncMoving();
+        Gather(query);
+        int found = TestGathered(query, results, layerMask, includeTriggers, firstOnly);
+        if (!firstOnly || found == 0) found += TestMovers(query, results, layerMask, includeTriggers, firstOnly);
+        if (results is not null) PhysicsWorld.SortById(results);
+        return found;
+    }
+
+    // The steps are methods of their own so that each loop gets the inliner's whole budget.
+
+    /// <summary>The colliders on rigid bodies from the tree, then the static ones from the grid, whose boxes meet the query's.</summary>
+    void Gather(in ShapeGeometry query)
+    {
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _jitter.DynamicTree.Query(ref sink, new JBoundingBox(query.Min, query.Max));
         _found.Clear();
-        foreach (var proxy in _candidates)
-            if (proxy is ColliderShape { OnOwnBody: false, Owner: var c }) _found.Add(c);
+        for (int i = 0; i < _candidates.Count; i++)
+            if (_candidates[i] is ColliderShape { OnOwnBody: false, Owner: var c }) _found.Add(c);
         _candidates.Clear();
         _statics.Query(query.Min, query.Max, _found);
+    }
+
+    int TestGathered(in ShapeGeometry query, List<Collider>? results, int layerMask, bool includeTriggers, bool firstOnly)
+    {
         int found = 0;
-        foreach (var c in _found)
+        foreach (var c in CollectionsMarshal.AsSpan(_found)) // (nothing below changes the list)
         {
             if (!c.IsFoundBy(layerMask, includeTriggers)) continue;
             if (_transforms.IsStale(c)) _transforms.Resync(c); // moved away since: test where it is now
@@ -55,18 +72,20 @@ internal sealed class OverlapQuery
             results?.Add(c);
         }
         _found.Clear();
-        if (!firstOnly || found == 0)
+        return found;
+    }
+
+    int TestMovers(in ShapeGeometry query, List<Collider>? results, int layerMask, bool includeTriggers, bool firstOnly)
+    {
+        int found = 0;
+        foreach (var c in CollectionsMarshal.AsSpan(_movers))
         {
-            foreach (var c in _movers)
-            {
-                if (!ShapeTests.BoxesMeet(query.Min, query.Max, c.Geometry.Min, c.Geometry.Max) || !c.IsFoundBy(layerMask, includeTriggers)) continue;
-                if (ShapeTests.Separation(query, c.Geometry) > 0f) continue;
-                found++;
-                if (firstOnly) break;
-                results?.Add(c);
-            }
+            if (!ShapeTests.BoxesMeet(query.Min, query.Max, c.Geometry.Min, c.Geometry.Max) || !c.IsFoundBy(layerMask, includeTriggers)) continue;
+            if (ShapeTests.Separation(query, c.Geometry) > 0f) continue;
+            found++;
+            if (firstOnly) break;
+            results?.Add(c);
         }
-        if (results is not null) PhysicsWorld.SortById(results);
         return found;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Physics;
 
@@ -275,6 +276,8 @@ internal sealed class StaticGrid
                Slab(min.Z, max.Z, origin.Z, inverse.Z, ref enter, ref exit);
     }
 
+    // Inlined: a ray through a room tests a few dozen boxes, three slabs each.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Slab(float low, float high, float origin, float inverse, ref float enter, ref float exit)
     {
         if (inverse == 0f) return origin >= low && origin <= high;

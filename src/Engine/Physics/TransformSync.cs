@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Scene;
 using Engine.Time;
 
@@ -153,6 +154,7 @@ internal sealed class TransformSync : ITransformListener
     }
 
     /// <summary>A candidate a query met: true when its transform changed unseen (a collider that had never moved).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsStale(Collider c) => _entries[c.Slot].Version != _entries[c.Slot].Transform.Version || c.ShapeDirty;
 
     public void Watch(Collider c)
