@@ -28,6 +28,16 @@ public static class ColliderLevel
         return surface;
     }
 
+    /// <summary>A started scene (logging to nothing) holding the level.</summary>
+    public static GameScene StartScene()
+    {
+        Engine.Log.WriteToStdErr = false;
+        var scene = new GameScene("bench");
+        Build();
+        scene.Start();
+        return scene;
+    }
+
     static void Add(SceneObject level, NavMeshBox box, int layer)
     {
         var obj = new SceneObject("Tile", level.Transform) { Layer = layer };

@@ -23,10 +23,7 @@ public class PhysicsBench
     [GlobalSetup]
     public void Setup()
     {
-        Engine.Log.WriteToStdErr = false;
-        _scene = new GameScene("bench");
-        ColliderLevel.Build();
-        _scene.Start();
+        _scene = ColliderLevel.StartScene();
         var random = new System.Random(5);
         _origins = new Vector3[256];
         for (int i = 0; i < _origins.Length; i++)

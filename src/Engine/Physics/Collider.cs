@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -81,6 +82,11 @@ public abstract class Collider : Component
 
     /// <summary>Still taking part in contacts: registered and its object not about to be destroyed.</summary>
     internal bool IsContactLive => IsRegistered && !SceneObject.IsPendingDestroy && !IsDestroyed;
+
+    /// <summary>A query with this layer mask and trigger setting may report it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // run on every candidate of every query
+    internal bool IsFoundBy(int layerMask, bool includeTriggers) =>
+        IsRegistered && (includeTriggers || !IsTrigger) && (layerMask & (1 << SceneObject.Layer)) != 0;
 
     internal ShapeGeometry CurrentGeometry()
     {

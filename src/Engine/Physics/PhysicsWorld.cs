@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine.Scene;
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Engine.Physics;
@@ -11,77 +9,52 @@ namespace Engine.Physics;
 /// <summary>
 /// The physics of one scene, made on first use by <see cref="Of"/>. It keeps every enabled rigid body and
 /// the colliders on them in a Jitter world; static colliders (no rigid body, never moved) live in our own
-/// grid (<see cref="StaticGrid"/>) and colliders moved by code in a list, and either gets a Jitter body of
-/// its own only once a dynamic body may reach it (a level is thousands of tiles, most levels have no
-/// dynamic body, and a Jitter body costs microseconds to make and more to remove). It runs at frame step 2:
-/// 1. re-read the transforms that changed: those of colliders that can move (with a rigid body, or moved
-///    before, or registered since the last step). Settled colliders are never polled (reading thousands
-///    of floor tiles every frame would cost more than the rest of the frame): their transforms tell us
-///    when code first moves them, and from then on they are watched;
+/// grid (<see cref="StaticGrid"/>) and colliders moved by code in a list (the movers), and either gets a
+/// Jitter body of its own only once a dynamic body may reach it (<see cref="NearFieldBodies"/>). It runs
+/// at <see cref="FramePhase.Physics"/>:
+/// 1. re-read the transforms that changed: those of colliders that can move (<see cref="TransformSync"/>);
 /// 2. advance dynamic bodies in fixed sub-steps of <see cref="FixedTimeStep"/> (an accumulator, so 30 and
 ///    300 frames a second give the same motion) and write their poses back to their transforms;
 /// 3. our contact pass and its callbacks (see <see cref="ContactTracker"/>).
-/// Queries re-read the colliders that can move first and re-check every candidate they meet, so they see
-/// colliders created, moved or enabled earlier in the same frame.
+/// Queries (<see cref="RayQuery"/>, <see cref="OverlapQuery"/>) re-read the colliders that can move first
+/// and re-check every candidate they meet, so they see colliders created, moved or enabled earlier in the
+/// same frame.
 /// Gravity, forces and drag are applied by us before each sub-step rather than by Jitter, which would
 /// apply them one step late and damp per step.
 /// </summary>
-public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
+public sealed class PhysicsWorld
 {
     public const float DefaultFixedTimeStep = 1f / 120f;
-
-    struct Entry
-    {
-        public Transform Transform;
-        public int Version;
-        public Collider Collider;
-        /// <summary>In the watched list (it can move): re-read every step and before every query.</summary>
-        public bool Watched;
-        /// <summary>In the fresh list (registered since the last step): read like the watched ones until then.</summary>
-        public bool Fresh;
-    }
 
     readonly GameScene _scene;
     internal readonly World Jitter;
     readonly ContactTracker _contacts;
     readonly StaticGrid _statics = new();
-    readonly List<Collider> _staticsFound = new();
+    readonly TransformSync _transforms;
+    readonly NearFieldBodies _nearField;
 
-    Entry[] _entries = new Entry[64];
-    int _entryCount, _deadEntries;
     readonly List<Rigidbody?> _bodies = new();
     int _deadBodies;
     readonly List<Collider> _contactDirty = new();
-    readonly List<Collider> _shapeDirty = new();
     readonly List<Collider> _scratchColliders = new();
-    readonly List<int> _watched = new();        // slots re-read before every query: colliders that can move
-    readonly List<int> _fresh = new();          // and colliders registered since the last step
-    readonly List<Collider> _stale = new();     // candidates a ray met whose transforms had changed
     // Colliders of their own that code moves (characters, agents): queries and contacts test them from
-    // this list, and their Jitter bodies are made and moved only when dynamic bodies need them, because
-    // moving a body in Jitter's tree costs more than all of our own work for it.
+    // this list, and their Jitter bodies are made and moved only when dynamic bodies need them.
     readonly List<Collider> _movers = new();
     int _nextId = 1;
     int _dynamicCount;
     double _accumulator;
 
-    // Query state, read by the cached tree callback.
-    readonly DynamicTree.RayCastFilterPre _rayFilter;
-    readonly List<IDynamicTreeProxy> _candidates = new();
-    Vector3 _rayOrigin, _rayDirection;
-    int _rayMask;
-    bool _rayTriggers;
-    float _rayBest;
-    Collider? _rayHit;
-    Vector3 _rayNormal;
-    List<RaycastHit>? _rayAll;
+    // Idle queries, lent to one call at a time (see RayQuery).
+    RayQuery? _idleRay;
+    OverlapQuery? _idleOverlap;
 
     PhysicsWorld(GameScene scene)
     {
         _scene = scene;
         Jitter = new World { Gravity = JVector.Zero, BroadPhaseFilter = new SolidPairFilter() };
         _contacts = new ContactTracker(Jitter, _movers, _statics);
-        _rayFilter = RayCandidate;
+        _transforms = new TransformSync(this, scene.Clock, _bodies);
+        _nearField = new NearFieldBodies(Jitter, _statics, _movers);
         scene.AddHook(FramePhase.Physics, FrameOrder.PhysicsStep, Step);
     }
 
@@ -96,7 +69,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
     public int MaxSubSteps { get; set; } = 8;
 
     /// <summary>Colliders registered now.</summary>
-    public int ColliderCount => _entryCount - _deadEntries;
+    public int ColliderCount => _transforms.Count;
 
     /// <summary>Pairs touching after the last step.</summary>
     public int ContactCount => _contacts.TouchingCount;
@@ -106,8 +79,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
     {
         ArgumentNullException.ThrowIfNull(results);
         SyncTransforms();
-        for (int i = 0; i < _entryCount; i++)
-            if (_entries[i].Collider is { } c) results.Add(c);
+        _transforms.GetColliders(results);
     }
 
     // ------------------------------------------------------------------ frame step
@@ -115,128 +87,25 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
     void Step()
     {
         Compact();
-        SyncAtStep();
+        _transforms.SyncAtStep();
         StepDynamics(_scene.Clock.DeltaTime);
         _contacts.Update(_contactDirty);
         _contacts.Dispatch();
     }
 
     /// <summary>Re-reads every transform that changed since it was last read.</summary>
-    public void SyncTransforms()
-    {
-        SyncShapesAndBodies();
-        var entries = _entries;
-        for (int i = 0; i < _entryCount; i++)
-        {
-            ref var e = ref entries[i];
-            if (e.Transform is not null && e.Transform.Version != e.Version) Resync(e.Collider, ref e);
-        }
-    }
-
-    /// <summary>At the step: the colliders that can move (settled ones that moved were promoted to them).</summary>
-    void SyncAtStep()
-    {
-        SyncForQuery();
-        foreach (int slot in _fresh) _entries[slot].Fresh = false;
-        _fresh.Clear();
-    }
-
-    /// <summary>Code moved a settled collider's object (or a parent): watch its colliders from now on.</summary>
-    void ITransformListener.OnTransformChanged(Transform transform)
-    {
-        transform.Listener = null;
-        var components = transform.SceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Collider { IsRegistered: true } c || c.World != this) continue;
-            // Placing what was just made is no motion: fresh colliders are read before every query
-            // until the step anyway, so keep listening for a move after that.
-            if (_entries[c.Slot].Fresh) transform.Listener = this;
-            else Watch(c);
-        }
-    }
-
-    void ReadList(List<int> slots)
-    {
-        var entries = _entries;
-        for (int k = 0; k < slots.Count; k++)
-        {
-            ref var e = ref entries[slots[k]];
-            if (e.Transform is not null && e.Transform.Version != e.Version) Resync(e.Collider, ref e);
-        }
-    }
-
-    /// <summary>Before a query: re-reads the transforms of the colliders that can move.</summary>
-    void SyncForQuery()
-    {
-        SyncShapesAndBodies();
-        ReadList(_watched);
-        ReadList(_fresh);
-    }
-
-    void SyncShapesAndBodies()
-    {
-        if (_shapeDirty.Count > 0)
-        {
-            foreach (var c in _shapeDirty)
-                if (c.IsRegistered) Resync(c, ref _entries[c.Slot]);
-            _shapeDirty.Clear();
-        }
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var rb = _bodies[i];
-            if (rb is not null && rb.Transform.Version != rb.SyncedVersion) TeleportBody(rb);
-        }
-    }
-
-    /// <summary>A candidate a query met: true when its transform changed unseen (a collider that had never moved).</summary>
-    bool IsStale(Collider c) => _entries[c.Slot].Version != _entries[c.Slot].Transform.Version || c.ShapeDirty;
-
-    void Watch(Collider c)
-    {
-        ref var e = ref _entries[c.Slot];
-        if (e.Transform.Listener == this) e.Transform.Listener = null;
-        if (e.Watched) return;
-        e.Watched = true;
-        _watched.Add(c.Slot);
-    }
-
-    /// <summary>The lists again from the entries' flags (slots changed).</summary>
-    void RebuildLists()
-    {
-        _watched.Clear();
-        _fresh.Clear();
-        for (int i = 0; i < _entryCount; i++)
-        {
-            ref var e = ref _entries[i];
-            if (e.Watched) _watched.Add(i);
-            if (e.Fresh) _fresh.Add(i);
-        }
-    }
+    public void SyncTransforms() => _transforms.SyncAll();
 
     /// <summary>Brings one collider up to date (for its own Bounds and ClosestPoint).</summary>
-    internal void Sync(Collider c)
-    {
-        if (!c.IsRegistered) return;
-        if (c.Attached is { } rb && rb.Transform.Version != rb.SyncedVersion) TeleportBody(rb);
-        ref var e = ref _entries[c.Slot];
-        if (c.ShapeDirty || e.Transform.Version != e.Version) Resync(c, ref e);
-    }
+    internal void Sync(Collider c) => _transforms.Sync(c);
 
-    void Resync(Collider c, ref Entry e)
+    /// <summary>
+    /// A collider was read again (moved, resized or re-parented): it follows into the grid, the movers or
+    /// its rigid body's Jitter body, and its contacts are tested again.
+    /// </summary>
+    internal void Place(Collider c, bool resized)
     {
-        bool moved = e.Transform.Version != e.Version;
-        e.Version = e.Transform.Version;
-        var previous = c.Geometry;
-        var g = c.ComputeGeometry();
-        bool resized = c.ShapeDirty || !SameSize(previous, g);
-        c.ShapeDirty = false;
-        c.Geometry = g;
-        // Until its first step a fresh collider is only being placed: code that makes something and
-        // then puts it where it belongs hasn't moved it, and it should stay a resting collider.
-        if (moved && c.Attached is null && !e.Fresh && _scene.Clock.FrameCount > c.RegisteredFrame) c.HasMoved = true;
-        if (c.HasMoved) Watch(c);
-
+        ref readonly var g = ref c.Geometry;
         if (c.Attached is { } rb)
         {
             if (!c.Transform.IsChildOf(rb.Transform) || NearestBody(c) != rb)
@@ -263,11 +132,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
         else
         {
             _statics.Update(c);
-            if (c.OwnBody is { } body)
-            {
-                body.Position = g.Center;
-                body.Orientation = g.Rotation;
-            }
+            NearFieldBodies.Follow(c);
         }
         MarkContactDirty(c);
     }
@@ -289,32 +154,6 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
         c.JitterStale = false;
     }
 
-    /// <summary>Before dynamics run: gives the movers Jitter bodies where they are.</summary>
-    void PushMovers()
-    {
-        foreach (var c in _movers)
-        {
-            if (c.OwnBody is null)
-            {
-                CreateOwnBody(c);
-                continue;
-            }
-            if (!c.JitterStale) continue;
-            c.JitterStale = false;
-            var body = c.OwnBody!;
-            body.Position = c.Geometry.Center;
-            body.Orientation = c.Geometry.Rotation;
-        }
-    }
-
-    static bool SameSize(in ShapeGeometry a, in ShapeGeometry b)
-    {
-        if (a.Kind != b.Kind) return false;
-        if (a.Kind == ShapeKind.Box) return Vector3.DistanceSquared(a.HalfExtents, b.HalfExtents) <= 1e-12f;
-        return MathF.Abs(a.Radius - b.Radius) <= 1e-6f &&
-               MathF.Abs(Vector3.Distance(a.A, a.B) - Vector3.Distance(b.A, b.B)) <= 1e-5f;
-    }
-
     static bool SameTurn(JMatrix a, JMatrix b) =>
         MathF.Abs(a.M11 - b.M11) + MathF.Abs(a.M12 - b.M12) + MathF.Abs(a.M13 - b.M13) +
         MathF.Abs(a.M21 - b.M21) + MathF.Abs(a.M22 - b.M22) + MathF.Abs(a.M23 - b.M23) +
@@ -334,20 +173,9 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
         if (c.IsRegistered) return;
         if (c.Id == 0) c.Id = _nextId++;
         c.World = this;
-        if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
-        c.Slot = _entryCount++;
-        var t = c.Transform;
-        _entries[c.Slot] = new Entry { Transform = t, Version = t.Version, Collider = c };
-        c.Geometry = c.ComputeGeometry();
-        c.ShapeDirty = false;
-        // HasMoved stays as it was: a collider that has moved is kinematic for good.
-        c.RegisteredFrame = _scene.Clock.FrameCount;
+        _transforms.Add(c);
         Attach(c, NearestBody(c));
-        if (c.HasMoved) Watch(c);
-        else t.Listener = this;
-        // Code often places what it has just made: read it before every query until the next step.
-        _entries[c.Slot].Fresh = true;
-        _fresh.Add(c.Slot);
+        _transforms.Follow(c);
         MarkContactDirty(c);
     }
 
@@ -356,9 +184,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
         if (!c.IsRegistered) return;
         _contacts.OnLeft(c);
         Detach(c);
-        _entries[c.Slot] = default;
-        _deadEntries++;
-        c.Slot = -1;
+        _transforms.Remove(c);
     }
 
     internal void OnTriggerFlagChanged(Collider c)
@@ -372,7 +198,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
 
     internal void OnShapeChanged(Collider c)
     {
-        if (c.IsRegistered) _shapeDirty.Add(c);
+        if (c.IsRegistered) _transforms.OnShapeChanged(c);
     }
 
     /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
@@ -404,37 +230,17 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
         Relative(rb, g, out var offset, out var turn);
         c.Shape = new ColliderShape(c, c.CreateJitterShape(g), offset, turn);
         c.Attached = rb;
-        Watch(c);
+        _transforms.Watch(c);
         rb.Colliders.Add(c);
         rb.Body!.AddShape(c.Shape);
         rb.ApplyMass();
-    }
-
-    /// <summary>A static Jitter body for a collider without a rigid body, for dynamic bodies to hit.</summary>
-    void CreateOwnBody(Collider c)
-    {
-        ref readonly var g = ref c.Geometry;
-        var body = Jitter.CreateRigidBody();
-        body.Position = g.Center;
-        body.Orientation = g.Rotation;
-        c.Shape = new ColliderShape(c, c.CreateJitterShape(g), JVector.Zero, JMatrix.Identity) { OnOwnBody = true };
-        body.AddShape(c.Shape);
-        body.MotionType = MotionType.Static;
-        body.Tag = c;
-        c.OwnBody = body;
-        c.JitterStale = false;
     }
 
     void Detach(Collider c)
     {
         if (c.GridItem >= 0) _statics.Remove(c);
         SetMover(c, false);
-        if (c.OwnBody is { } own)
-        {
-            Jitter.Remove(own);
-            c.OwnBody = null;
-        }
-        else if (c.Attached is { } rb)
+        if (!_nearField.Remove(c) && c.Attached is { } rb)
         {
             rb.Colliders.Remove(c);
             if (rb.Body is { } body && c.Shape is not null) body.RemoveShape(c.Shape);
@@ -511,17 +317,6 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
         foreach (var c in rb.Colliders) MarkContactDirty(c);
     }
 
-    void TeleportBody(Rigidbody rb)
-    {
-        var t = rb.Transform;
-        rb.SyncedVersion = t.Version;
-        var body = rb.Body!;
-        body.Position = t.Position;
-        body.Orientation = t.Rotation;
-        rb.WrittenPosition = t.Position;
-        rb.WrittenRotation = t.Rotation;
-    }
-
     void StepDynamics(float deltaTime)
     {
         if (_dynamicCount == 0 || !(FixedTimeStep > 0f))
@@ -529,7 +324,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
             _accumulator = 0;
             return;
         }
-        PushMovers();
+        _nearField.PushMovers();
         double h = FixedTimeStep;
         _accumulator += deltaTime;
         int steps = 0;
@@ -541,7 +336,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
                 var rb = _bodies[i];
                 if (rb is null || rb.IsKinematic) continue;
                 rb.BeforeSubStep(Gravity, (float)h, firstOfFrame: steps == 0);
-                CoverStatics(rb, (float)h);
+                _nearField.Cover(rb, (float)h);
             }
             Jitter.Step((float)h, multiThread: false);
             _accumulator -= h;
@@ -549,42 +344,6 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
         }
         if (steps == MaxSubSteps && _accumulator > h) _accumulator = 0;
         if (steps > 0) WriteBackPoses();
-    }
-
-    /// <summary>How far around a dynamic body, beyond where it can get in one sub-step, static colliders get Jitter bodies.</summary>
-    const float CoverMargin = 0.5f, CoverSlack = 2f;
-
-    /// <summary>
-    /// Before a sub-step: makes sure every static collider the dynamic body could reach in it has a
-    /// Jitter body. The region covered last time is kept with some slack, and looked at again only when
-    /// the body leaves it or statics were added since.
-    /// </summary>
-    void CoverStatics(Rigidbody rb, float h)
-    {
-        if (_statics.Count == 0) return;
-        var body = rb.Body!;
-        Vector3 position = body.Position;
-        float radius = 0f;
-        var origin = rb.Transform.Position; // the colliders' geometry was last read with it
-        foreach (var c in rb.Colliders)
-        {
-            ref readonly var g = ref c.Geometry;
-            radius = MathF.Max(radius, Vector3.Distance(g.Center, origin) + (g.Max - g.Min).Length() * 0.5f);
-        }
-        float reach = radius + ((Vector3)body.Velocity).Length() * h * 4f + CoverMargin;
-        if (!float.IsFinite(reach + position.X + position.Y + position.Z)) return;
-        var min = position - new Vector3(reach);
-        var max = position + new Vector3(reach);
-        if (rb.CoveredVersion == _statics.Version && Vector3.Min(min, rb.CoveredMin) == rb.CoveredMin &&
-            Vector3.Max(max, rb.CoveredMax) == rb.CoveredMax) return;
-        rb.CoveredMin = min - new Vector3(CoverSlack);
-        rb.CoveredMax = max + new Vector3(CoverSlack);
-        rb.CoveredVersion = _statics.Version;
-        _staticsFound.Clear();
-        _statics.Query(rb.CoveredMin, rb.CoveredMax, _staticsFound);
-        foreach (var c in _staticsFound)
-            if (c.OwnBody is null) CreateOwnBody(c);
-        _staticsFound.Clear();
     }
 
     void WriteBackPoses()
@@ -604,8 +363,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
             rb.SyncedVersion = t.Version;
             foreach (var c in rb.Colliders)
             {
-                ref var e = ref _entries[c.Slot];
-                e.Version = e.Transform.Version;
+                _transforms.MarkRead(c);
                 c.Geometry = c.ComputeGeometry();
                 MarkContactDirty(c);
             }
@@ -614,21 +372,7 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
 
     void Compact()
     {
-        if (_deadEntries > 32 && _deadEntries > _entryCount / 4)
-        {
-            int kept = 0;
-            for (int i = 0; i < _entryCount; i++)
-            {
-                if (_entries[i].Transform is null) continue;
-                _entries[kept] = _entries[i];
-                _entries[kept].Collider.Slot = kept;
-                kept++;
-            }
-            Array.Clear(_entries, kept, _entryCount - kept);
-            _entryCount = kept;
-            _deadEntries = 0;
-            RebuildLists();
-        }
+        _transforms.Compact();
         if (_deadBodies > 16 && _deadBodies > _bodies.Count / 4)
         {
             _bodies.RemoveAll(static b => b is null);
@@ -639,140 +383,24 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
 
     // ------------------------------------------------------------------ queries
 
-    static bool Accepts(Collider c, int mask, bool includeTriggers) =>
-        c.IsRegistered && (includeTriggers || !c.IsTrigger) && (mask & (1 << c.SceneObject.Layer)) != 0;
-
     /// <summary>The nearest collider the ray enters within maxDistance; colliders holding the origin are passed through.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.DefaultRaycastLayers, bool includeTriggers = true)
     {
-        hit = default;
-        if (!BeginRay(origin, direction, maxDistance, layerMask, includeTriggers)) return false;
-        _rayAll = null;
-        CastRay(maxDistance);
-        if (ResyncStale())
-        {
-            BeginRay(origin, direction, maxDistance, layerMask, includeTriggers);
-            CastRay(maxDistance);
-        }
-        if (_rayHit is null) return false;
-        hit = new RaycastHit
-        {
-            HitCollider = _rayHit,
-            Distance = _rayBest,
-            Normal = _rayNormal,
-            Point = _rayOrigin + _rayDirection * _rayBest,
-        };
-        _rayHit = null;
-        return true;
+        var query = TakeRay();
+        bool found = query.Nearest(origin, direction, maxDistance, layerMask, includeTriggers, out hit);
+        _idleRay = query;
+        return found;
     }
 
     /// <summary>Every collider the ray enters within maxDistance, nearest first, into <paramref name="results"/> (cleared first).</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = Physics.DefaultRaycastLayers, bool includeTriggers = true)
     {
-        ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
-        if (!BeginRay(origin, direction, maxDistance, layerMask, includeTriggers)) return 0;
-        _rayAll = results;
-        CastRay(maxDistance);
-        if (ResyncStale())
-        {
-            results.Clear();
-            BeginRay(origin, direction, maxDistance, layerMask, includeTriggers);
-            _rayAll = results;
-            CastRay(maxDistance);
-        }
-        _rayAll = null;
-        SortHits(results);
-        return results.Count;
-    }
-
-    bool BeginRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers)
-    {
-        float length = direction.Length();
-        if (!(length > 0f) || !float.IsFinite(length) || !(maxDistance >= 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z))
-            return false;
-        SyncForQuery();
-        _rayOrigin = origin;
-        _rayDirection = direction / length;
-        _rayMask = layerMask;
-        _rayTriggers = includeTriggers;
-        _rayBest = maxDistance;
-        _rayHit = null;
-        return true;
-    }
-
-    void CastRay(float maxDistance)
-    {
-        if (float.IsPositiveInfinity(maxDistance))
-            Jitter.DynamicTree.RayCast(_rayOrigin, _rayDirection, _rayFilter, null, out _, out _, out _);
-        else
-            Jitter.DynamicTree.RayCast(_rayOrigin, _rayDirection, maxDistance * (1f + 1e-5f) + 1e-5f, _rayFilter, null,
-                out _, out _, out _);
-        _statics.Raycast(_rayOrigin, _rayDirection, maxDistance, this);
-        CastMovers();
-    }
-
-    /// <summary>Brings up to date the colliders a ray met stale (the tree can't change during its walk); true if any.</summary>
-    bool ResyncStale()
-    {
-        if (_stale.Count == 0) return false;
-        foreach (var c in _stale)
-            if (c.IsRegistered) Resync(c, ref _entries[c.Slot]);
-        _stale.Clear();
-        return true;
-    }
-
-    /// <summary>Runs our exact test on each tree candidate; always false so the tree runs none of its own.</summary>
-    bool RayCandidate(IDynamicTreeProxy proxy)
-    {
-        if (proxy is ColliderShape { OnOwnBody: false, Owner: var c }) RayCandidate(c);
-        return false;
-    }
-
-    void RayCandidate(Collider c)
-    {
-        if (!Accepts(c, _rayMask, _rayTriggers)) return;
-        if (IsStale(c))
-        {
-            _stale.Add(c);
-            return;
-        }
-        TestRay(c);
-    }
-
-    float IStaticRayVisitor.RayLimit => _rayBest;
-
-    void IStaticRayVisitor.Visit(Collider c) => RayCandidate(c);
-
-    void TestRay(Collider c)
-    {
-        if (!ShapeTests.Raycast(c.Geometry, _rayOrigin, _rayDirection, _rayBest, out float distance, out var normal)) return;
-        if (_rayAll is not null)
-        {
-            _rayAll.Add(new RaycastHit
-            {
-                HitCollider = c, Distance = distance, Normal = normal, Point = _rayOrigin + _rayDirection * distance,
-            });
-            return;
-        }
-        if (_rayHit is null || distance < _rayBest || (distance == _rayBest && c.Id < _rayHit.Id))
-        {
-            _rayHit = c;
-            _rayBest = distance;
-            _rayNormal = normal;
-        }
-    }
-
-    void CastMovers()
-    {
-        foreach (var c in _movers)
-        {
-            ref readonly var g = ref c.Geometry;
-            if (!ShapeTests.RayMeetsBox(g.Min, g.Max, _rayOrigin, _rayDirection, _rayBest)) continue;
-            if (Accepts(c, _rayMask, _rayTriggers)) TestRay(c);
-        }
+        var query = TakeRay();
+        int count = query.All(origin, direction, maxDistance, layerMask, includeTriggers, results);
+        _idleRay = query;
+        return count;
     }
 
     /// <summary>Colliders touching the sphere, in registration order, into <paramref name="results"/> (cleared first).</summary>
@@ -794,44 +422,21 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
 
     int Overlap(in ShapeGeometry query, List<Collider>? results, int layerMask, bool includeTriggers, bool firstOnly)
     {
-        results?.Clear();
-        if (!float.IsFinite(query.Min.X + query.Min.Y + query.Min.Z + query.Max.X + query.Max.Y + query.Max.Z)) return 0;
-        SyncForQuery();
-        _candidates.Clear();
-        var sink = new ProxySink(_candidates);
-        Jitter.DynamicTree.Query(ref sink, new JBoundingBox(query.Min, query.Max));
-        _staticsFound.Clear();
-        foreach (var proxy in _candidates)
-            if (proxy is ColliderShape { OnOwnBody: false, Owner: var c }) _staticsFound.Add(c);
-        _candidates.Clear();
-        _statics.Query(query.Min, query.Max, _staticsFound);
-        int found = 0;
-        foreach (var c in _staticsFound)
-        {
-            if (!c.IsRegistered || !Accepts(c, layerMask, includeTriggers)) continue;
-            if (IsStale(c)) Resync(c, ref _entries[c.Slot]); // moved away since: test where it is now
-            if (c.MoverIndex >= 0 || ShapeTests.Separation(query, c.Geometry) > 0f) continue; // (it may have become a mover)
-            found++;
-            if (firstOnly) break;
-            results?.Add(c);
-        }
-        _staticsFound.Clear();
-        if (!firstOnly || found == 0)
-        {
-            foreach (var c in _movers)
-            {
-                if (!ShapeTests.BoxesMeet(query.Min, query.Max, c.Geometry.Min, c.Geometry.Max) || !Accepts(c, layerMask, includeTriggers)) continue;
-                if (ShapeTests.Separation(query, c.Geometry) > 0f) continue;
-                found++;
-                if (firstOnly) break;
-                results?.Add(c);
-            }
-        }
-        if (results is not null) SortById(results);
+        var overlap = _idleOverlap ?? new OverlapQuery(_transforms, Jitter, _statics, _movers);
+        _idleOverlap = null;
+        int found = overlap.Run(query, results, layerMask, includeTriggers, firstOnly);
+        _idleOverlap = overlap;
         return found;
     }
 
-    // Insertion sorts: the lists are short, and List.Sort with a comparer allocates a delegate per call.
+    RayQuery TakeRay()
+    {
+        var query = _idleRay ?? new RayQuery(_transforms, Jitter, _statics, _movers);
+        _idleRay = null;
+        return query;
+    }
+
+    // An insertion sort: the lists are short, and List.Sort with a comparer allocates a delegate per call.
 
     internal static void SortById(List<Collider> list)
     {
@@ -840,19 +445,6 @@ public sealed class PhysicsWorld : ITransformListener, IStaticRayVisitor
             var item = list[i];
             int j = i - 1;
             for (; j >= 0 && list[j].Id > item.Id; j--) list[j + 1] = list[j];
-            list[j + 1] = item;
-        }
-    }
-
-    static void SortHits(List<RaycastHit> list)
-    {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            int j = i - 1;
-            for (; j >= 0 && (list[j].Distance > item.Distance ||
-                              (list[j].Distance == item.Distance && list[j].Collider.Id > item.Collider.Id)); j--)
-                list[j + 1] = list[j];
             list[j + 1] = item;
         }
     }

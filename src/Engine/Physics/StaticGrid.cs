@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Physics;
 
@@ -6,7 +7,7 @@ namespace Engine.Physics;
 /// The static colliders (no rigid body, never moved by code) in a uniform hash grid, so that a level of
 /// thousands of tiles costs a few array writes per tile to add and to remove instead of a Jitter body
 /// each. Queries and the contact pass find static colliders here; Jitter gets a body for one only when
-/// a dynamic body comes near it (see <see cref="PhysicsWorld"/>).
+/// a dynamic body comes near it (see <see cref="NearFieldBodies"/>).
 /// An item is listed in every cell its box touches (a point belongs to the cell its floored coordinates
 /// name, for items and queries alike, so a box touching another at a cell border still meets it); items too big, too far out or not finite sit in a short list of wide
 /// items that every query checks. Nodes and items are pooled in arrays and cells are never freed (a new
@@ -275,6 +276,8 @@ internal sealed class StaticGrid
                Slab(min.Z, max.Z, origin.Z, inverse.Z, ref enter, ref exit);
     }
 
+    // Inlined: a ray through a room tests a few dozen boxes, three slabs each.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Slab(float low, float high, float origin, float inverse, ref float enter, ref float exit)
     {
         if (inverse == 0f) return origin >= low && origin <= high;

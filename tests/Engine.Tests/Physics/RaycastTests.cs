@@ -172,6 +172,36 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void Queries_allocate_nothing_once_warm()
+    {
+        // Sight casts many rays and overlaps a frame: a body's collider (in Jitter's tree), a mover moved
+        // between queries and the fixture's statics are all candidates here.
+        var crate = _p.Box("Crate", new Vector3(2, 1, 0), Vector3.One);
+        crate.SceneObject.AddComponent<Rigidbody>().IsKinematic = true;
+        var walker = _p.Box("Walker", new Vector3(-2, 1, 0), Vector3.One);
+        _p.Host.Step(2);
+        var hits = new List<RaycastHit>();
+        var found = new List<Collider>();
+        void Look(int i)
+        {
+            walker.Transform.Position = new Vector3(-2, 1, 0.01f * i);
+            PhysicsQueries.Raycast(new Vector3(-10, 1, 0), Vector3.UnitX, out _, 30f, All);
+            PhysicsQueries.RaycastAll(new Vector3(-10, 1, 0), Vector3.UnitX, hits, 30f, All);
+            PhysicsQueries.OverlapSphere(new Vector3(0, 1, 0), 3f, found);
+            PhysicsQueries.OverlapBox(new Vector3(0, 1, 0), new Vector3(3, 1, 1), Quaternion.Identity, found);
+            PhysicsQueries.CheckSphere(new Vector3(5, 1, 0), 0.5f);
+            PhysicsQueries.CheckBox(new Vector3(-2, 1, 0), Vector3.One, Quaternion.Identity);
+        }
+        Look(0);
+        Assert.Equal(["Ball", "Walker", "Crate", "Wall"], hits.Select(h => h.SceneObject.Name));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 10; i++) Look(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(walker.HasMoved);
+    }
+
+    [Fact]
     public void Scaled_objects_scale_their_colliders()
     {
         var box = _p.Box("Scaled", new Vector3(0, 10, 0), Vector3.One);
