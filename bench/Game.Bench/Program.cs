@@ -11,6 +11,7 @@ public static class Program
     {
         [WorldFpsCommand.Name] = WorldFpsCommand.Run,
         [FpsBaselineCommand.Name] = FpsBaselineCommand.Run,
+        [MenuFpsCommand.Name] = MenuFpsCommand.Run,
         [GenerationLoopCommand.Name] = GenerationLoopCommand.Run,
         [FirstLevelCommand.Name] = FirstLevelCommand.Run,
         [StartupCompareCommand.Name] = StartupCompareCommand.Run,
