@@ -21,7 +21,7 @@ public class CharactersControllers : Component
     /// </summary>
     public static PlayerFacade? _userPlayer
     {
-        get => userPlayer.IsAlive() && userPlayer!.SceneObject.Scene == GameScene.Current ? userPlayer : null;
+        get => userPlayer.IsInRunningScene() ? userPlayer : null;
         set => userPlayer = value;
     }
 

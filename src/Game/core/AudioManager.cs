@@ -34,7 +34,7 @@ public class AudioManager : Component
 
     /// <summary>The first audio manager made; every caller goes through it.</summary>
     public static AudioManager? _Instance =>
-        instance.IsAlive() && instance!.SceneObject.Scene == GameScene.Current ? instance : null;
+        instance.IsInRunningScene() ? instance : null;
 
     protected override void Awake()
     {

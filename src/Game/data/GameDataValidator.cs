@@ -13,7 +13,8 @@ internal static class GameDataValidator
 {
     const int MaxColumns = 5;
     const int MaxRows = 8;
-    const int MaxKeys = 3;
+    // The key bag's size, which the saved record is bounded by too.
+    const int MaxKeys = Controllers.DataSaverLoader.MaxKeys;
     const int TutorialGuards = 2;
     // Levels checked against the room capacity at least; past the curves' ends nothing grows further.
     const int LevelsChecked = 300;

@@ -26,7 +26,7 @@ public class BossUI : UIPanel
     readonly HandleSlot _fightWatch = new();
 
     /// <summary>The panel of the running scene, set on its first frame.</summary>
-    public static BossUI? ins => instance.IsAlive() && instance!.SceneObject.Scene == GameScene.Current ? instance : null;
+    public static BossUI? ins => instance.IsInRunningScene() ? instance : null;
 
     public BossFightController? _BossFight => _bossFight;
 

@@ -17,8 +17,7 @@ public class NextLevelButton : Component
     // must reach the button of the scene that showed it.
     [ThreadStatic] static NextLevelButton? _ins;
 
-    public static NextLevelButton? ins =>
-        _ins.IsAlive() && _ins!.SceneObject.Scene == GameScene.Current ? _ins : null;
+    public static NextLevelButton? ins => _ins.IsInRunningScene() ? _ins : null;
 
     public int _rewardAmount = 10;
     public Text? _text;

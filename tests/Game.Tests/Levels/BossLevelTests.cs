@@ -38,19 +38,6 @@ public class BossLevelTests
     static Button ButtonNamed(GameRig rig, string name) =>
         BossUI.ins!._hitButtons.First(b => b.SceneObject.Name == name);
 
-    /// <summary>A press and release of the pointer in the middle of the button.</summary>
-    static void Tap(GameRig rig, Button button)
-    {
-        var rect = button.GetComponent<RectTransform>()!.ScreenRect;
-        var at = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-        rig.Input.SetPointer(at, false);
-        rig.Host.Step();
-        rig.Input.SetPointer(at, true);
-        rig.Host.Step();
-        rig.Input.SetPointer(at, false);
-        rig.Host.Step();
-    }
-
     [Fact]
     public void ABossBeatenWithThePunchAndKickButtonsWinsTheLevel()
     {
@@ -59,11 +46,11 @@ public class BossLevelTests
         var player = rig.Player;
         var hpBefore = boss._facadeRef!.GetHP();
 
-        Tap(rig, ButtonNamed(rig, "Punch"));
+        rig.Click(ButtonNamed(rig, "Punch"));
         Assert.True(rig.Host.RunUntil(() => boss._facadeRef.GetHP() < hpBefore, 2f), "a punch lands");
         for (var i = 0; i < 60 && rig.Fighting; i++)
         {
-            Tap(rig, ButtonNamed(rig, i % 2 == 0 ? "Kick" : "Punch"));
+            rig.Click(ButtonNamed(rig, i % 2 == 0 ? "Kick" : "Punch"));
             rig.Host.RunFor(0.8f); // a strike at a time: a press mid-strike starts it over
         }
         Assert.True(boss.IsDead(), $"the boss falls (player dead {player.IsDead()}, boss hp {boss._facadeRef.GetHP()}, fighting {rig.Fighting}, finished {string.Join(",", rig.Finished)})");
@@ -82,7 +69,7 @@ public class BossLevelTests
         var adverts = MaxManager.Instance!;
         var hpBefore = boss._facadeRef!.GetHP();
 
-        Tap(rig, BossUI.ins!._comboButton!);
+        rig.Click(BossUI.ins!._comboButton!);
         Assert.True(adverts.IsShowing, "the advert covers the screen first");
         Assert.Equal(hpBefore, boss._facadeRef.GetHP());
         Assert.True(rig.Host.RunUntil(() => !adverts.IsShowing, 3f), "the advert ends");

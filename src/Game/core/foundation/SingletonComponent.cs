@@ -16,8 +16,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
 
     bool initialized;
 
-    static bool IsRegistered =>
-        _Instance.IsAlive() && _Instance!.SceneObject.Scene == GameScene.Current;
+    static bool IsRegistered => _Instance.IsInRunningScene();
 
     public static T? Instance
     {
