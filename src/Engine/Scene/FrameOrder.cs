@@ -40,6 +40,8 @@ public static class FrameOrder
     public const int CameraShakes = 0;
     /// <summary>Camera brains: the virtual cameras are worked out and the drawn cameras placed.</summary>
     public const int CameraBrains = 100;
+    /// <summary>Screen elements that track a world point, after the brains: they use this frame's camera.</summary>
+    public const int ScreenTrackers = 200;
 
     // FramePhase.UiLayout
     /// <summary>Layout groups and content-size fitters, only when something under them changed.</summary>

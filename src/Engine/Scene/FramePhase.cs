@@ -25,7 +25,9 @@ namespace Engine.Scene;
 /// <item><term>9</term><description>the scene: late updates.</description></item>
 /// <item><term><see cref="CameraRig"/></term><description><see cref="FrameOrder.CameraShakes"/> camera
 /// shakes; <see cref="FrameOrder.CameraBrains"/> the brains work out the virtual cameras and place the
-/// drawn cameras, after the late updates so that a target moved there is framed this frame.</description></item>
+/// drawn cameras, after the late updates so that a target moved there is framed this frame;
+/// <see cref="FrameOrder.ScreenTrackers"/> screen elements that follow a world point through the camera just
+/// placed.</description></item>
 /// <item><term>11</term><description>the scene: deferred destroys.</description></item>
 /// <item><term><see cref="UiLayout"/></term><description><see cref="FrameOrder.UiLayout"/> layout groups and
 /// size fitters arrange what changed this frame, after everything that could change it (destroys

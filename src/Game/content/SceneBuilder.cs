@@ -26,7 +26,6 @@ public static class SceneBuilder
         var map = WorldContent.AddMap(mapConfig, fog, camera, content.PowerUps);
         var core = GameSceneBuilder.Build(data, map, cameraController: camera, characters: content);
         core.Adapter.fog = fog;
-        TutorialContent.Add(core.LevelFacade);
         return scene;
     }
 }

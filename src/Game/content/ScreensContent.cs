@@ -35,7 +35,7 @@ public static class ScreensContent
         upgrades.Own(upgradesBack.OnClick.AddListener(facade.CloseUppgrades));
         var collection = MenuScreens.Placeholder<MyCollection>("Collection", root, "My collection", out var collectionBack);
         collection.Own(collectionBack.OnClick.AddListener(facade.CloseCollection));
-        new SceneObject("Tutorial", root).AddComponent<TutorialUI>();
+        TutorialScreens.Build(root);
 
         // The screens start active so that each is created with the scene; the boot shows the loading screen alone.
         adapter.gameplayUI = gameplay;

@@ -6,23 +6,12 @@ using Engine.Scene;
 
 namespace Game.Content;
 
-/// <summary>The level-1 tutorial as an editor would hold it: the floor hint template and the hints' texts.</summary>
+/// <summary>The level-1 tutorial as an editor would hold it: the floor hint template and the hints' texts (the overlays write them, see TutorialScreens).</summary>
 public static class TutorialContent
 {
     public const string WalkHint = "Drag to walk";
     public const string GuardHint = "Sneak up\nfrom behind"; // two lines: one is wider than a room
     static readonly Color Ink = Color.FromHex("#3B4060");
-
-    /// <summary>Adds the tutorial's hints beside the level facade.</summary>
-    public static TutorialHints Add(LevelFacade level)
-    {
-        var hints = new SceneObject("Tutorial").AddComponent<TutorialHints>();
-        hints._levelFacade = level;
-        hints._groundText = GroundTextTemplate();
-        hints._walkText = WalkHint;
-        hints._guardText = GuardHint;
-        return hints;
-    }
 
     /// <summary>Text lying face up just above the floor, reading along +x with its top toward +z.</summary>
     public static GroundText GroundTextTemplate()
