@@ -34,6 +34,10 @@ public static class TutorialScreens
         guard._groundText = ground;
         guard._tutorialText = TutorialContent.GuardHint;
         guard._focus = Highlight(guard.Transform);
+
+        // Saved hidden: nothing shows until the tutorial's first step is announced.
+        walk.SceneObject.SetActive(false);
+        guard.SceneObject.SetActive(false);
         return panel;
     }
 
@@ -41,7 +45,9 @@ public static class TutorialScreens
     static Focus Highlight(Transform parent)
     {
         var rect = Rect("Focus", parent, new Vector2(300, 300));
-        rect.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var group = rect.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
         Ring(rect.Transform, "Halo", 300f, 40f, HaloColor);
         Ring(rect.Transform, "Ring", 220f, 14f, RingColor).SceneObject.AddComponent<PulseEffect>()._Ease = Engine.Tweening.Ease.InOutSine;
         var focus = rect.SceneObject.AddComponent<Focus>();
