@@ -63,15 +63,19 @@ public static class CameraRigContent
         winner.FollowSpace = FollowSpace.Target;
         winner.LookAtOffset = new Vector3(0f, 1f, 0f);
 
-        // The chest view stands still, high over the map's first rooms, looking down.
+        // The chest view stands still in front of the reward room, looking down on its row of chests.
         var reward = Role<RewardLevelCam>(parent, "Reward Level Camera", 50f, Vector3.Zero, 0f);
         reward.Aim = CameraAim.None;
-        reward.Transform.SetPositionAndRotation(new Vector3(0f, 18f, -8f), Rotations.Euler(60f, 0f, 0f));
+        reward.Transform.SetPositionAndRotation(RewardLevelContent.ChestsCentre + RewardLevelContent.CameraOffset,
+            Rotations.LookRotation(-RewardLevelContent.CameraOffset, Vector3.UnitY));
 
         states.Map(Pan, pan).Map(Movement, movement).Map(FightSideways, sideways).Map(Winner, winner).Map(RewardLevel, reward);
         states.CustomBlends.Add(new CameraBlendRule(pan, movement, new CameraBlendDefinition(Ease.InOutQuad, 2f)));
         states.CustomBlends.Add(new CameraBlendRule(null, sideways, new CameraBlendDefinition(Ease.InOutQuad, 0.8f)));
         states.CustomBlends.Add(new CameraBlendRule(null, winner, new CameraBlendDefinition(Ease.InOutQuad, 1.2f)));
+        // The reward room is far from the level: cut there and back rather than sweep across.
+        states.CustomBlends.Add(new CameraBlendRule(null, reward, CameraBlendDefinition.Cut));
+        states.CustomBlends.Add(new CameraBlendRule(reward, winner, CameraBlendDefinition.Cut));
         // Back to the entrance for the next level: the map has changed under it, so no sweep across.
         states.CustomBlends.Add(new CameraBlendRule(winner, pan, CameraBlendDefinition.Cut));
 
@@ -80,7 +84,7 @@ public static class CameraRigContent
 
     /// <summary>
     /// Pan first; the pan hands over to the follow view; the boss fight goes sideways and back; a
-    /// win shows the winner from any view (over a fight too) and the reward level from there; the
+    /// win shows the winner from any view (over a fight too), or the reward level first; the
     /// win cleared goes back to the pan for the next level; a reset always lands on the follow view,
     /// so its trigger is always used up.
     /// </summary>
@@ -103,7 +107,8 @@ public static class CameraRigContent
         movement.AddTransition(sideways).When(CameraController.IsFight).WithDuration(0f);
         sideways.AddTransition(movement).WhenNot(CameraController.IsFight).WithDuration(0f);
         c.AddAnyStateTransition(winner).When(CameraController.IsWin).WhenNot(CameraController.IsRewardLevel).WithDuration(0f);
-        winner.AddTransition(reward).When(CameraController.IsRewardLevel).WithDuration(0f);
+        // The finish turns the winner and the reward level on in one frame: from any view straight to the chests.
+        c.AddAnyStateTransition(reward).When(CameraController.IsRewardLevel).WithDuration(0f);
         reward.AddTransition(winner).WhenNot(CameraController.IsRewardLevel).WithDuration(0f);
         winner.AddTransition(pan).WhenNot(CameraController.IsWin).WithDuration(0f);
         c.AddAnyStateTransition(movement).When(CameraController.LevelReset).WithDuration(0f).AllowingSelf();

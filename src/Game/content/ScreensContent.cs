@@ -18,6 +18,7 @@ public static class ScreensContent
     {
         var root = facade.Transform;
         var counter = PlayScreens.CoinCounter(root);
+        RewardLevelContent.Build(facade, counter, adapter.cameraController);
         var settingsPanel = PlayScreens.Settings(root, out var switches);
         settings.settings.AddRange(switches);
         var gameplay = PlayScreens.Gameplay(root, settingsPanel, out _);

@@ -81,6 +81,7 @@ public class LevelFacade : Component
     public void GenerateLevel(GenerationInfo generationInfo)
     {
         _levelFinisher?.FinishAnim();
+        _levelFinisher?.LeaveRewardLevel();
         CancelWalkToExit();
         // A level left without a win (a loss never unsubscribes, for the retry) must not keep its
         // listeners: the fight dispatcher outlives the level and would report every fight twice.
@@ -108,6 +109,7 @@ public class LevelFacade : Component
 
     public void ResetLevel()
     {
+        _levelFinisher?.LeaveRewardLevel();
         CancelWalkToExit();
         new LevelReseter().DoUseCase(_controllers);
     }

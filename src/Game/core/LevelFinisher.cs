@@ -66,6 +66,15 @@ public class LevelFinisher : LevelUseCase
         DoWinAnimation();
     }
 
+    /// <summary>The level is reset or replaced: a reward level still running ends here, without a win.</summary>
+    public void LeaveRewardLevel()
+    {
+        if (!_rewardlevelController.IsRunning) return;
+        _rewardlevelController.OnRewardLevelCompleted -= RewardLevelCompleted;
+        _rewardlevelController.LeaveRewardLevel();
+        _levelControllers?._cameraController.DeactivateRewardLevelCam();
+    }
+
     public void DoWinAnimation()
     {
         _winAnimController.HandlePlayerWin(_levelControllers!);

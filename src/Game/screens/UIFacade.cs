@@ -25,6 +25,7 @@ public class UIFacade : Component
     UIScreenController? _screenController;
     RewardController? _wallet;
     KeysController? _keysController;
+    RewardLevelInstaller? _rewardLevelInstaller;
     UserData? _userData;
     bool _levelEnded;
 
@@ -38,6 +39,7 @@ public class UIFacade : Component
         _levelComunicator = new UILevelComunicator(_levelFacade!);
         var adapter = Adapter.Instance;
         if (adapter.IsAlive()) adapter!._UILevelComunicator = _levelComunicator;
+        _rewardLevelInstaller = GetComponent<RewardLevelInstaller>();
     }
 
     protected override void Start()
@@ -46,6 +48,7 @@ public class UIFacade : Component
         _screenController!.InitializeRewardUI(_userData);
         _wallet = _screenController.GetRewardController();
         _keysController = new KeysController(new KeysBag(_userData._numKeys, DataSaverLoader.MaxKeys));
+        _rewardLevelInstaller?.Install(_levelComunicator!, _wallet);
         Initialize(_userData);
         _screenController.ShowLoadingUI();
         _screenController.HideRateUs();
@@ -55,7 +58,8 @@ public class UIFacade : Component
 
     public void Initialize(UserData userData)
     {
-        _levelComunicator!.InitializeLevel(userData._initialLevelID, _keysController!, new RewardLevelController());
+        _levelComunicator!.InitializeLevel(userData._initialLevelID, _keysController!,
+            _rewardLevelInstaller?.Controller ?? new RewardLevelController());
         _screenController!.InitializeScreens(_levelComunicator, StartLevel, ResetLevel, ProgressToNextLevel,
             _dataController!.GetOriginialCharactersConfig(), userData);
         Own(_levelComunicator.SubscribeToLevelFinished(HandleLevelFinished));

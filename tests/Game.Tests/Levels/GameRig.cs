@@ -49,10 +49,12 @@ internal sealed class GameRig : IDisposable
 
     /// <param name="levelToPlay">The level the game opens on (the saved record says the one before).</param>
     /// <param name="guardsWalk">Guards run their own tree (patrol, chase, search); otherwise they keep their posts.</param>
-    public GameRig(int levelToPlay, int seed, bool guardsWalk = false)
+    /// <param name="keys">The keys the saved record holds.</param>
+    public GameRig(int levelToPlay, int seed, bool guardsWalk = false, int keys = 0)
     {
         Engine.Storage.Preferences.UseOnThisThread(Preferences);
         Preferences.SetInt(Application.ProductName + "_initialLevelID", levelToPlay - 1);
+        if (keys > 0) Preferences.SetInt(Application.ProductName + "_numKeys", keys);
         Random.InitState(seed);
         var (data, world, characters) = Files.Value;
         Scene = SceneBuilder.Build(data, world, characters, guardsWalk ? GuardTreeFile.Load(GameData.DefaultAssetsDirectory) : Posted.Value);

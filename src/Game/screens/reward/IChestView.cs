@@ -1,0 +1,8 @@
+namespace Controllers;
+
+public interface IChestView
+{
+    void OpenChest();
+    void ShowGemsReward(int numGems);
+    void ResetChest();
+}
