@@ -28,7 +28,7 @@ public static class SkinScreens
     public static readonly Vector3 LargeCameraOffset = new(0.8f, 0f, 0f);
 
     const float FieldOfView = 35f, Reach = 4.8f;
-    static readonly Color PreviewBackdrop = Color.FromHex("#31405A");
+    public static readonly Color PreviewBackdrop = Color.FromHex("#31405A");
 
     public static SkinChooser Build(Transform parent)
     {
