@@ -2,10 +2,7 @@ using System.Diagnostics;
 using Engine.Desktop;
 using Engine.Hosting;
 using Engine.Scene;
-using Engine.Storage;
 using Engine.UI;
-using Game.Content;
-using Game.Data;
 using View;
 
 namespace Game.Bench.World;
@@ -37,36 +34,15 @@ public static class SkinsFpsCommand
             }
         }
 
-        Engine.Log.WriteToStdErr = false;
-        Preferences.Use(new MemoryPreferenceStore());
-        Preferences.SetInt(Application.ProductName + "_initialLevelID", 2);
-        var folder = Path.Combine(Path.GetTempPath(), $"fps-skins-{Environment.ProcessId}");
-        Application.DataFolder = folder;
-        try
+        return PastTutorialWindow.Run(Name, null, SkinsMeter.MaxFrames, scene =>
         {
-            var options = new DesktopOptions { Fps = 0, Width = WorldFrame.Width, Height = WorldFrame.Height };
-            var loading = StartupLoading.Begin(GameData.DefaultAssetsDirectory);
-            DesktopHost.OpenWindow(options);
-            var (data, world, characters, guardTree, sight) = loading.GetAwaiter().GetResult();
-            var scene = SceneBuilder.Build(data, world, characters, guardTree, sight);
             var meter = new SceneObject("Frame meter").AddComponent<SkinsMeter>();
             meter.Menu = scene.FindFirstObjectOfType<MainMenuUI>(includeInactive: true);
             meter.Loading = scene.FindFirstObjectOfType<LoadingUI>(includeInactive: true);
             meter.Chooser = scene.FindFirstObjectOfType<SkinChooser>(includeInactive: true);
             meter.Frames = frames;
-            var exit = new DesktopHost(scene, options with { Frames = SkinsMeter.MaxFrames }).Run();
-            if (meter.Report is null)
-            {
-                Console.Error.WriteLine("The menu did not come up over the level.");
-                return DesktopHost.ExitFailure;
-            }
-            Console.WriteLine(meter.Report);
-            return exit;
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+            return () => meter.Report;
+        });
     }
 
     sealed class SkinsMeter : Component
