@@ -2,10 +2,7 @@ using System.Diagnostics;
 using Engine.Desktop;
 using Engine.Hosting;
 using Engine.Scene;
-using Engine.Storage;
 using Engine.UI;
-using Game.Content;
-using Game.Data;
 using View;
 
 namespace Game.Bench.World;
@@ -38,38 +35,15 @@ public static class MenuFpsCommand
             }
         }
 
-        Engine.Log.WriteToStdErr = false;
-        Preferences.Use(new MemoryPreferenceStore());
-        // A player past the tutorial: the game opens on the main menu over the next level.
-        Preferences.SetInt(Application.ProductName + "_initialLevelID", 2);
-        var folder = Path.Combine(Path.GetTempPath(), $"fps-menu-{Environment.ProcessId}");
-        Application.DataFolder = folder;
-        try
+        return PastTutorialWindow.Run(Name, screenshot, MenuMeter.MaxFrames, scene =>
         {
-            var options = new DesktopOptions { Fps = 0, Width = WorldFrame.Width, Height = WorldFrame.Height, Screenshot = screenshot };
-            var loading = StartupLoading.Begin(GameData.DefaultAssetsDirectory);
-            DesktopHost.OpenWindow(options);
-            var (data, world, characters, guardTree, sight) = loading.GetAwaiter().GetResult();
-            var scene = SceneBuilder.Build(data, world, characters, guardTree, sight);
             var meter = new SceneObject("Frame meter").AddComponent<MenuMeter>();
             if (meter.SceneObject.Scene != scene) throw new InvalidOperationException("The meter is not in the game's scene.");
             meter.Menu = scene.FindFirstObjectOfType<MainMenuUI>(includeInactive: true);
             meter.Loading = scene.FindFirstObjectOfType<LoadingUI>(includeInactive: true);
             meter.Frames = frames;
-            meter.Window = options;
-            var exit = new DesktopHost(scene, options with { Frames = MenuMeter.MaxFrames }).Run();
-            if (meter.Report is null)
-            {
-                Console.Error.WriteLine("The menu did not come up over the level.");
-                return DesktopHost.ExitFailure;
-            }
-            Console.WriteLine(meter.Report);
-            return exit;
-        }
-        finally
-        {
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+            return () => meter.Report;
+        });
     }
 
     /// <summary>Waits for the menu over a generated level, then times blocks of frames with its canvas on and off.</summary>
@@ -82,7 +56,6 @@ public static class MenuFpsCommand
         public MainMenuUI? Menu;
         public LoadingUI? Loading;
         public int Frames;
-        public DesktopOptions? Window;
         public string? Report;
 
         readonly List<double> _withMenu = new(), _levelAlone = new();
@@ -124,7 +97,7 @@ public static class MenuFpsCommand
 
         string Summary()
         {
-            var what = $"{Window!.Width} x {Window.Height}";
+            var what = $"{WorldFrame.Width} x {WorldFrame.Height}";
             var menu = Median(_withMenu);
             var alone = Median(_levelAlone);
             return string.Join(Environment.NewLine,

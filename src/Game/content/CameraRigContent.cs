@@ -29,7 +29,9 @@ public static class CameraRigContent
         root.AddComponent<Skybox>();
 
         var drawn = new SceneObject("Main Camera", root.Transform) { Tag = Camera.MainCameraTag };
-        drawn.AddComponent<Camera>().FieldOfView = 50f;
+        var camera = drawn.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.CullingMask = ~(1 << SkinScreens.PreviewLayer);
         drawn.AddComponent<CameraBrain>().DefaultBlend = CameraBlendDefinition.Cut;
 
         var animatorObject = new SceneObject("Camera Animator", root.Transform);

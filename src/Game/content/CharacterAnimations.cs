@@ -89,14 +89,25 @@ internal static class CharacterAnimations
     static Vector3 Rest => new(0f, M.HipHeight, 0f);
     static Vector3 Up(float dy) => new(0f, M.HipHeight + dy, 0f);
 
-    static AnimationClip Idle()
+    /// <summary>
+    /// What a skin's preview model plays: the characters' idle loop alone, on an animator that sits on
+    /// the model's own root (so its paths start below the rig, not at the model holder).
+    /// </summary>
+    public static AnimatorController Preview()
+    {
+        var c = new AnimatorController("Skin Preview");
+        c.DefaultState = c.AddState("Idle", Idle(""));
+        return c;
+    }
+
+    static AnimationClip Idle(string model = Model)
     {
         var clip = new AnimationClip("Idle", 2f, loop: true);
-        clip.SetKeys(Hips, AnimatedProperty.LocalPosition, (0f, Rest), (1f, Up(-0.015f)), (2f, Rest));
-        clip.SetKeys(Torso, AnimatedProperty.LocalRotation, (0f, new(2f, 0f, 0f)), (1f, new(4f, 0f, 0f)), (2f, new(2f, 0f, 0f)));
-        clip.SetKeys(ArmL, AnimatedProperty.LocalRotation, (0f, new(0f, 0f, -6f)), (1f, new(3f, 0f, -9f)), (2f, new(0f, 0f, -6f)));
-        clip.SetKeys(ArmR, AnimatedProperty.LocalRotation, (0f, new(0f, 0f, 6f)), (1f, new(3f, 0f, 9f)), (2f, new(0f, 0f, 6f)));
-        clip.SetKeys(Head, AnimatedProperty.LocalRotation, (0f, Vector3.Zero), (1f, new(-3f, 4f, 0f)), (2f, Vector3.Zero));
+        clip.SetKeys(model + M.Hips, AnimatedProperty.LocalPosition, (0f, Rest), (1f, Up(-0.015f)), (2f, Rest));
+        clip.SetKeys(model + M.Torso, AnimatedProperty.LocalRotation, (0f, new(2f, 0f, 0f)), (1f, new(4f, 0f, 0f)), (2f, new(2f, 0f, 0f)));
+        clip.SetKeys(model + M.ArmL, AnimatedProperty.LocalRotation, (0f, new(0f, 0f, -6f)), (1f, new(3f, 0f, -9f)), (2f, new(0f, 0f, -6f)));
+        clip.SetKeys(model + M.ArmR, AnimatedProperty.LocalRotation, (0f, new(0f, 0f, 6f)), (1f, new(3f, 0f, 9f)), (2f, new(0f, 0f, 6f)));
+        clip.SetKeys(model + M.Head, AnimatedProperty.LocalRotation, (0f, Vector3.Zero), (1f, new(-3f, 4f, 0f)), (2f, Vector3.Zero));
         return clip;
     }
 

@@ -30,8 +30,7 @@ public static class ScreensContent
         rateUs.Own(notNow.OnClick.AddListener(facade.HideRateUs));
         LevelEndScreens.Adverts(root, facade);
 
-        var skins = MenuScreens.Placeholder<SkinChooser>("Skins", root, "Skins", out var skinsBack);
-        skins._backButton = skinsBack;
+        SkinScreens.Build(root);
         var upgrades = MenuScreens.Placeholder<UpggradesPanel>("Upgrades", root, "Upgrades", out var upgradesBack);
         upgrades.Own(upgradesBack.OnClick.AddListener(facade.CloseUppgrades));
         var collection = MenuScreens.Placeholder<MyCollection>("Collection", root, "My collection", out var collectionBack);

@@ -56,6 +56,7 @@ public static class WorldContent
         var holder = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = holder.AddComponent<Camera>();
         camera.FieldOfView = 50f;
+        camera.CullingMask = ~(1 << SkinScreens.PreviewLayer);
         holder.AddComponent<EntranceView>();
         return camera;
     }

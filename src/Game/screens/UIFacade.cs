@@ -169,7 +169,14 @@ public class UIFacade : Component
         _screenController.ShowMainMenu();
     }
 
-    string GetUserSkinID() => _userData!._skinName;
+    // The skin the player wears now (chosen on the skin screen); between levels, when no player
+    // stands, the last one read, else the record's.
+    string GetUserSkinID()
+    {
+        var worn = CharactersControllers._userPlayer?.GetComponentInChildren<CharacterSkinController>(includeInactive: true);
+        if (worn.IsAlive() && worn!._currentSkinID.Length > 0) _userData!._skinName = worn._currentSkinID;
+        return _userData!._skinName;
+    }
 
     /// <summary>Saves the user record: the coins without the level in progress, the level to start from.</summary>
     public void SaveData() =>

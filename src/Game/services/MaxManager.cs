@@ -24,18 +24,26 @@ public class MaxManager : SingletonComponent<MaxManager>
         if (_advertPanel.IsAlive()) _advertPanel!.SetActive(false);
     }
 
-    public void ShowRewardedAd(RewardType type)
+    public void ShowRewardedAd(RewardType type) => ShowRewardedAd(type, null);
+
+    /// <summary>A rewarded advert whose reward is the caller's: <paramref name="onGranted"/> runs once it has been watched.</summary>
+    public void ShowRewardedAd(RewardType type, Action? onGranted)
     {
         if (IsShowing) return;
         IsShowing = true;
         if (_advertPanel.IsAlive()) _advertPanel!.SetActive(true);
-        Tween.Delay(_advertSeconds, () => Grant(type)).SetUpdate(unscaled: true).SetTarget(this);
+        Tween.Delay(_advertSeconds, () => Grant(type, onGranted)).SetUpdate(unscaled: true).SetTarget(this);
     }
 
-    void Grant(RewardType type)
+    void Grant(RewardType type, Action? onGranted)
     {
         IsShowing = false;
         if (_advertPanel.IsAlive()) _advertPanel!.SetActive(false);
+        if (onGranted is not null)
+        {
+            onGranted();
+            return;
+        }
         switch (type)
         {
             case RewardType.ExtraGems:
