@@ -12,6 +12,7 @@ public static class Program
         [WorldFpsCommand.Name] = WorldFpsCommand.Run,
         [FpsBaselineCommand.Name] = FpsBaselineCommand.Run,
         [MenuFpsCommand.Name] = MenuFpsCommand.Run,
+        [KeyShotCommand.Name] = KeyShotCommand.Run,
         [GenerationLoopCommand.Name] = GenerationLoopCommand.Run,
         [FirstLevelCommand.Name] = FirstLevelCommand.Run,
         [StartupCompareCommand.Name] = StartupCompareCommand.Run,

@@ -94,6 +94,7 @@ public static class KeysContent
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
+        fill.SceneObject.SetActive(false);
         fill.RaycastTarget = false;
         KeyShape(fill.Transform, Engraving, grow: 0f);
 
@@ -133,8 +134,10 @@ public static class KeysContent
         var trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.5f;
-        trigger.Center = new Vector3(0f, 0.55f, 0f);
-        var renderer = root.AddComponent<MeshRenderer>();
+        trigger.Center = new Vector3(0f, 0.8f, 0f);
+        var model = new SceneObject("Model", root.Transform);
+        model.Transform.LocalScale = new Vector3(1.5f);
+        var renderer = model.AddComponent<MeshRenderer>();
         const float t = 0.035f; // half the key's thickness
         var sketch = new MeshSketch()
             // the bow: a square ring

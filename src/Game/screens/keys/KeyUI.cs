@@ -23,15 +23,22 @@ public class KeyUI : Component
     public bool IsFlying => _flight is { IsActive: true };
     public bool IsObtained => _fillImage.IsAlive() && _fillImage!.FillAmount >= 1f;
 
-    public void AlreadyObtained() => _fillImage!.FillAmount = 1f;
+    public void AlreadyObtained() => SetFill(1f);
 
-    public void NotObtained() => _fillImage!.FillAmount = 0f;
+    public void NotObtained() => SetFill(0f);
+
+    // An empty image draws nothing; switching it off hides what is drawn on it as well.
+    void SetFill(float amount)
+    {
+        _fillImage!.FillAmount = amount;
+        _fillImage.SceneObject.SetActive(amount > 0f);
+    }
 
     public void Obtain(KeyView? worldKey, Action completion)
     {
-        _fillImage!.FillAmount = 1f;
+        SetFill(1f);
         if (!worldKey.IsAlive()) return;
-        var icon = _fillImage.Transform;
+        var icon = _fillImage!.Transform;
         // A flight still under way gives way; its slot is already full.
         _flight?.Kill();
         _flight = null;
