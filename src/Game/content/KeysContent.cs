@@ -129,12 +129,7 @@ public static class KeysContent
     /// </summary>
     public static KeyView WorldKey(Material material)
     {
-        var root = new Template("Key").Root;
-        root.Layer = CharacterLayers.PowerUps;
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = 0.5f;
-        trigger.Center = new Vector3(0f, 0.8f, 0f);
+        var root = PickUpRoot("Key", 0.5f, 0.8f);
         var model = new SceneObject("Model", root.Transform);
         model.Transform.LocalScale = new Vector3(1.5f);
         var renderer = model.AddComponent<MeshRenderer>();
@@ -162,12 +157,7 @@ public static class KeysContent
     /// <summary>A coin lying in the level that pays one coin when walked into; the hand-made levels place it.</summary>
     public static MoneyView Money(Material material)
     {
-        var root = new Template("Money").Root;
-        root.Layer = CharacterLayers.PowerUps;
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = 0.4f;
-        trigger.Center = new Vector3(0f, 0.4f, 0f);
+        var root = PickUpRoot("Money", 0.4f, 0.4f);
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = new MeshSketch()
             .Cylinder(new Vector3(0f, 0.36f, 0f), 0.18f, 0.06f, 12, KeyGold, Color.FromHex("#FFE27A"))
@@ -175,5 +165,17 @@ public static class KeysContent
         renderer.Material = material;
         root.AddComponent<PlayerDetector>().addReward = true;
         return root.AddComponent<MoneyView>();
+    }
+
+    /// <summary>A template's root with a ball trigger on the pick-ups' layer, which the player's collider meets.</summary>
+    static SceneObject PickUpRoot(string name, float radius, float height)
+    {
+        var root = new Template(name).Root;
+        root.Layer = CharacterLayers.PowerUps;
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = radius;
+        trigger.Center = new Vector3(0f, height, 0f);
+        return root;
     }
 }
