@@ -13,6 +13,7 @@ public static class Program
         [FpsBaselineCommand.Name] = FpsBaselineCommand.Run,
         [MenuFpsCommand.Name] = MenuFpsCommand.Run,
         [SkinsFpsCommand.Name] = SkinsFpsCommand.Run,
+        [KeyShotCommand.Name] = KeyShotCommand.Run,
         [GenerationLoopCommand.Name] = GenerationLoopCommand.Run,
         [FirstLevelCommand.Name] = FirstLevelCommand.Run,
         [StartupCompareCommand.Name] = StartupCompareCommand.Run,

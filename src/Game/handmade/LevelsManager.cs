@@ -10,6 +10,8 @@ using Random = Engine.Mathematics.Random;
 public class LevelsManager : SingletonComponent<LevelsManager>, ILevelSource
 {
     public Level? CurrentLevel;
+    /// <summary>The coin pick-up that hand-made levels lay out.</summary>
+    public View.MoneyView? _moneyTemplate;
 
     HandMadeMapView? _mapView;
 

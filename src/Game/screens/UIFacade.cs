@@ -24,7 +24,7 @@ public class UIFacade : Component
     UILevelComunicator? _levelComunicator;
     UIScreenController? _screenController;
     RewardController? _wallet;
-    KeysController? _keysController;
+    KeysInstaller? _keysInstaller;
     RewardLevelInstaller? _rewardLevelInstaller;
     UserData? _userData;
     bool _levelEnded;
@@ -39,6 +39,7 @@ public class UIFacade : Component
         _levelComunicator = new UILevelComunicator(_levelFacade!);
         var adapter = Adapter.Instance;
         if (adapter.IsAlive()) adapter!._UILevelComunicator = _levelComunicator;
+        _keysInstaller = GetComponent<KeysInstaller>();
         _rewardLevelInstaller = GetComponent<RewardLevelInstaller>();
     }
 
@@ -47,9 +48,10 @@ public class UIFacade : Component
         _userData = _dataController!.GetUserData();
         _screenController!.InitializeRewardUI(_userData);
         _wallet = _screenController.GetRewardController();
-        _keysController = new KeysController(new KeysBag(_userData._numKeys, DataSaverLoader.MaxKeys));
+        _keysInstaller!.Install(_userData);
         _rewardLevelInstaller?.Install(_levelComunicator!, _wallet);
         Initialize(_userData);
+        _keysInstaller.InstallWhitLevelInitialized();
         _screenController.ShowLoadingUI();
         _screenController.HideRateUs();
         var generationInfo = new GenerationInfo(_userData._skinName, _dataController.GetOriginialCharactersConfig(), _wallet);
@@ -58,7 +60,7 @@ public class UIFacade : Component
 
     public void Initialize(UserData userData)
     {
-        _levelComunicator!.InitializeLevel(userData._initialLevelID, _keysController!,
+        _levelComunicator!.InitializeLevel(userData._initialLevelID, KeysController,
             _rewardLevelInstaller?.Controller ?? new RewardLevelController());
         _screenController!.InitializeScreens(_levelComunicator, StartLevel, ResetLevel, ProgressToNextLevel,
             _dataController!.GetOriginialCharactersConfig(), userData);
@@ -178,8 +180,10 @@ public class UIFacade : Component
         return _userData!._skinName;
     }
 
+    KeysController KeysController => _keysInstaller!._keysViewModel!._keysController!;
+
     /// <summary>Saves the user record: the coins without the level in progress, the level to start from.</summary>
     public void SaveData() =>
         _dataController!.SaveData(GetUserSkinID(), _levelComunicator!.GetUncompleteLevelReward(),
-            _keysController!.GetCurrentKeys(), _levelComunicator.GetLevelID() - 1, _screenController!.GetSkinsUnlocked());
+            KeysController.GetCurrentKeys(), _levelComunicator.GetLevelID() - 1, _screenController!.GetSkinsUnlocked());
 }

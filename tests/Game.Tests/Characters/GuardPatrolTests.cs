@@ -117,7 +117,7 @@ public class GuardPatrolTests
     [Fact]
     public void TheGuardsTreeChasesAPlayerItIsSetOnFasterThanHeWalksAndGoesBackToItsRoundWhenHeIsDead()
     {
-        using var rig = new GameRig(7, 4, guardsWalk: true);
+        using var rig = new GameRig(7, 5, guardsWalk: true);
         var guard = rig.Guards.First(g => g is not BigGuardAI);
         var decider = guard.GetComponent<MoveByBasicAI>()!;
         var agent = guard.GetComponent<NavMeshAgent>()!;
@@ -205,7 +205,7 @@ public class GuardPatrolTests
     {
         static long Bytes(bool guardsWalk)
         {
-            using var rig = new GameRig(7, 4, guardsWalk);
+            using var rig = new GameRig(7, 5, guardsWalk);
             var from = rig.Guards.Select(g => g.Transform.Position).ToList();
             rig.Host.Step(600);
             var before = GC.GetAllocatedBytesForCurrentThread();

@@ -36,23 +36,33 @@ public class GameBootTests
         Assert.Empty(s.Log.Messages(LogLevel.Error));
     }
 
+    /// <summary>Notes, as the key is made, whether the level's navigation mesh is already there.</summary>
+    public sealed class MeshProbe : Engine.Scene.Component
+    {
+        public bool MeshReady;
+
+        protected override void Awake() =>
+            MeshReady = Engine.Navigation.NavMesh.SamplePosition(Transform.Position, 0.5f).Found;
+    }
+
     [Fact]
     public void AFinishedMapBuildsTheNavigationMeshThenPlacesTheKeyThenHandsOverToTheLevelSource()
     {
         using var s = new CoreScene(step: 1f / 30f);
+        s.Preferences.SetInt("SilentRooms_initialLevelID", 1); // level 2, the first with a key
         var (map, core) = BuildGame();
+        core.UIFacade.GetComponentInChildren<View.KeysGenerator>()!._keyTemplate!.SceneObject.AddComponent<MeshProbe>();
         s.Start();
 
-        // Where the key placement listens: installed at boot, after the map's creation and before any level.
         var order = new List<string>();
-        map.SubscribeToGenerationFinished(() =>
-        {
-            var mesh = Engine.Navigation.NavMesh.SamplePosition(map.GetEntranceRoom()!.GetRoomCenter(), 0.5f).Found;
-            order.Add(mesh ? "key, on the new mesh" : "key, before the mesh");
-        });
         s.Step();
         // The level source's continuation spawns the characters and then reports the level generated.
-        core.LevelFacade.SubscribeToLevelGenerated(() => order.Add("level source"));
+        core.LevelFacade.SubscribeToLevelGenerated(() =>
+        {
+            var key = map.GetComponentInChildren<MeshProbe>();
+            order.Add(key is null ? "no key yet" : key.MeshReady ? "key, on the new mesh" : "key, before the mesh");
+            order.Add("level source");
+        });
         Assert.True(s.Host.RunUntil(() => order.Count == 2, 10f), "the first level is generated");
         Assert.Equal(["key, on the new mesh", "level source"], order);
     }

@@ -12,7 +12,7 @@ public class WholeLevelTests
     [InlineData(4, 5)]
     [InlineData(4, 1)]
     [InlineData(4, 2)]
-    [InlineData(4, 3)]
+    [InlineData(4, 7)]
     [InlineData(7, 4)]
     [InlineData(9, 6)]
     public void ALevelIsWonByTakingEveryGuardFromBehindAndTheNextLevelFollows(int levelToPlay, int seed)
