@@ -37,6 +37,12 @@ public class KeyLevelTests
             Assert.Equal(1f, view.KeysLayout.Alpha);
             Assert.True(Vector2.Distance(new(iconStart!.Value.X, iconStart.Value.Y), new(keyOnScreen!.Value.X, keyOnScreen.Value.Y)) < 1f,
                 $"the icon starts at {iconStart} where the key showed, {keyOnScreen}");
+            // The icon is seen on its way: a third of a second in it is still nearer the key than its slot.
+            rig.Host.RunFor(0.3f);
+            var home = slot.Transform.Position;
+            var icon = slot._fillImage!.Transform.Position;
+            Assert.True(Vector3.Distance(icon, home) > 0.5f * Vector3.Distance(iconStart.Value, home),
+                $"the icon at {icon} is still on its way from {iconStart} to {home}");
             Assert.True(rig.Host.RunUntil(() => view.KeysLayout.Alpha == 0f, 2f), "the strip hides after the flight");
             Assert.True(slot.IsObtained);
 

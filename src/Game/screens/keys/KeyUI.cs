@@ -45,7 +45,11 @@ public class KeyUI : Component
         if (Camera.Main is { } camera)
         {
             var screen = camera.WorldToScreenPoint(worldKey!.Transform.Position);
-            icon.Position = new Vector3(screen.X, screen.Y, 0f);
+            // Through the rectangle: an icon switched on this frame has not been laid out yet, and
+            // a bare transform move would be undone by its first layout.
+            var start = new Vector3(screen.X, screen.Y, 0f);
+            if (icon.SceneObject.GetComponent<RectTransform>() is { } rect) rect.SetPosition(start);
+            else icon.Position = start;
         }
         Tween? flight = null;
         flight = _flight = Tween.Sequence()
