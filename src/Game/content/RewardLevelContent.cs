@@ -22,11 +22,16 @@ public static class RewardLevelContent
     public const int ChestCount = 5;
     public const float ChestSpacing = 1.7f;
 
+    // Three chests at the back and two in the gaps before them: a row of five would be too small
+    // to tap on a portrait window.
+    const int BackRow = 3;
+    const float BackZ = 0.7f, FrontZ = -0.8f;
+
     /// <summary>The middle of the room's floor, left of and high above any generated map.</summary>
     public static readonly Vector3 AreaCentre = new(-60f, 20f, 0f);
 
     /// <summary>Where the reward camera stands, from the middle of the chest row, and where it looks.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 11.5f, -12.5f);
+    public static readonly Vector3 CameraOffset = new(0f, 8.4f, -9.2f);
 
     static readonly Color Floor = Color.FromHex("#B9784A");
     static readonly Color FloorTop = Color.FromHex("#D08C57");
@@ -88,14 +93,14 @@ public static class RewardLevelContent
     static void Room(Transform parent, Material material)
     {
         var room = new SceneObject("Room", parent);
-        const float halfWidth = 5.6f, front = -2.6f, back = 2.4f, wall = 0.3f, height = 1.3f;
+        const float halfWidth = 3.4f, front = -2.4f, back = 2.1f, wall = 0.3f, height = 1.3f;
         var sketch = new MeshSketch()
             .Box(new(-halfWidth, -0.4f, front), new(halfWidth, 0f, back), Floor, FloorTop, bottom: true)
             .Box(new(-halfWidth, 0f, back - wall), new(halfWidth, height, back), Wall, WallTop)
             .Box(new(-halfWidth, 0f, front), new(-halfWidth + wall, height * 0.7f, back - wall), Wall, WallTop)
             .Box(new(halfWidth - wall, 0f, front), new(halfWidth, height * 0.7f, back - wall), Wall, WallTop);
         // A rug under the chests.
-        sketch.Box(new(-halfWidth + 0.8f, 0f, -0.9f), new(halfWidth - 0.8f, 0.02f, 0.9f), Color.FromHex("#9E3B32"), Color.FromHex("#B8473B"));
+        sketch.Box(new(-halfWidth + 0.6f, 0f, -1.5f), new(halfWidth - 0.6f, 0.02f, 1.25f), Color.FromHex("#9E3B32"), Color.FromHex("#B8473B"));
         var renderer = room.AddComponent<MeshRenderer>();
         renderer.Mesh = sketch.Build("Reward Room");
         renderer.Material = material;
@@ -105,7 +110,9 @@ public static class RewardLevelContent
     {
         const float w = 1.1f, h = 0.6f, d = 0.8f, lidH = 0.3f;
         var chest = new SceneObject("Chest " + index, parent);
-        chest.Transform.LocalPosition = new Vector3((index - (ChestCount - 1) * 0.5f) * ChestSpacing, 0f, 0f);
+        chest.Transform.LocalPosition = index < BackRow
+            ? new Vector3((index - (BackRow - 1) * 0.5f) * ChestSpacing, 0f, BackZ)
+            : new Vector3((index - BackRow - (ChestCount - BackRow - 1) * 0.5f) * ChestSpacing, 0f, FrontZ);
         var body = chest.AddComponent<MeshRenderer>();
         body.Mesh = new MeshSketch()
             .Box(new(-w * 0.5f, 0f, -d * 0.5f), new(w * 0.5f, h, d * 0.5f), Wood, WoodTop)
@@ -165,6 +172,8 @@ public static class RewardLevelContent
         var root = Screen("Reward Level UI", parent, 25);
         root.AddComponent<CanvasGroup>();
         var top = Pinned("Top", root.Transform, new Vector2(0.5f, 1f), new Vector2(1000, 320), new Vector2(0, -220));
+        // A dark backing keeps the gold readable over the pale sky.
+        Panel("Chests Label Backing", top.Transform, new Vector2(720, 150), new Vector2(0, 70), Dim).RaycastTarget = false;
         var label = Label(top.Transform, "", new Vector2(1000, 150), new Vector2(0, 70), 96f, Gold);
         label.SceneObject.Name = "Chests Label";
         var row = Rect("Keys", top.Transform, new Vector2(1000, 120), new Vector2(0, -70));

@@ -1,0 +1,82 @@
+using Controllers;
+using Engine.Desktop;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.Storage;
+using Game.Content;
+using Game.Data;
+using View;
+
+namespace Game.Bench.World;
+
+/// <summary>
+/// A look at the reward room in a real window: the game opens on level 3 with three keys held,
+/// starts the level and, a second later, fells every guard, so the player walks out and the win
+/// opens the reward room. The window then stays open (for --frames frames) to be tapped by hand
+/// or by a script.
+/// Usage: reward-shot [--frames N] [--screenshot PATH]
+/// </summary>
+public static class RewardShotCommand
+{
+    public const string Name = "reward-shot";
+
+    public static int Run(string[] args)
+    {
+        string? screenshot = null;
+        var frames = 5_000;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--screenshot": screenshot = args[++i]; break;
+                case "--frames": frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+                default:
+                    Console.Error.WriteLine($"Unknown option '{args[i]}'.");
+                    return DesktopHost.ExitUsage;
+            }
+        }
+        Engine.Log.WriteToStdErr = false;
+        Preferences.Use(new MemoryPreferenceStore());
+        Preferences.SetInt(Application.ProductName + "_initialLevelID", 3);
+        Preferences.SetInt(Application.ProductName + "_numKeys", 3);
+        var options = new DesktopOptions { Width = WorldFrame.Width, Height = WorldFrame.Height, Screenshot = screenshot };
+        var loading = StartupLoading.Begin(GameData.DefaultAssetsDirectory);
+        DesktopHost.OpenWindow(options);
+        var (data, world, characters, guardTree, sight) = loading.GetAwaiter().GetResult();
+        var scene = SceneBuilder.Build(data, world, characters, guardTree, sight);
+        new SceneObject("Reward shot").AddComponent<Director>();
+        return new DesktopHost(scene, options with { Frames = frames }).Run();
+    }
+
+    sealed class Director : Component
+    {
+        int _step;
+        float _at;
+
+        protected override void Update()
+        {
+            var scene = SceneObject.Scene!;
+            var facade = scene.FindFirstObjectOfType<UIFacade>()!;
+            var menu = facade.ScreenController?.Screens._mainMenuUI;
+            var now = Engine.Time.Clock.UnscaledTime;
+            switch (_step)
+            {
+                case 0 when menu is { SceneObject.ActiveInHierarchy: true } && CharactersControllers._userPlayer.IsAlive():
+                    facade.StartLevel();
+                    _step = 1;
+                    _at = now + 1f;
+                    break;
+                case 1 when now >= _at:
+                    var roster = scene.FindFirstObjectOfType<CharactersControllers>()!;
+                    foreach (var guard in roster._enemiesAI.ToArray())
+                    {
+                        var guardFacade = guard._facadeRef!;
+                        guardFacade.GetComponent<Damageable>()!.DoDamage(1000f);
+                        guardFacade.KillPlayer();
+                    }
+                    _step = 2;
+                    break;
+            }
+        }
+    }
+}
