@@ -44,7 +44,7 @@ public static class SkinScreens
         largeCamera.GetComponent<Camera>()!.Far = Reach + LargeCameraOffset.X;
         large.SceneObject.AddComponent<CurrentSkinPreview>();
 
-        var scroll = ScrollRect.Create(root.Transform, new Vector2(1040, 660), horizontal: true, name: "Cards");
+        var scroll = ScrollRect.Create(root.Transform, new Vector2(1080, 660), horizontal: true, name: "Cards");
         scroll.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -400);
         var row = scroll.Content!.GetComponent<HorizontalLayoutGroup>()!;
         row.Spacing = 24f;
@@ -64,13 +64,14 @@ public static class SkinScreens
     {
         var template = new Template("Skin Card");
         var card = template.Root;
-        card.AddComponent<RectTransform>().SizeDelta = new Vector2(320, 620);
+        // Three cards and a part of the fourth show, so the row reads as one to drag.
+        card.AddComponent<RectTransform>().SizeDelta = new Vector2(290, 620);
         var background = card.AddComponent<Image>();
         background.Sprite = Sprite.RoundedRect(Radius);
         background.Color = PanelColor;
         background.RaycastTarget = false;
 
-        var picture = Rect("Preview", card.Transform, new Vector2(280, 280), new Vector2(0, 150));
+        var picture = Rect("Preview", card.Transform, new Vector2(260, 260), new Vector2(0, 150));
         picture.SceneObject.AddComponent<RawImage>().RaycastTarget = false;
         var previewer = picture.SceneObject.AddComponent<SkinPreviewer>();
         previewer._animPreview = CharacterAnimations.Preview();
@@ -78,12 +79,12 @@ public static class SkinScreens
         PreviewCamera(picture.Transform, CardCameraOffset, CardCameraRotation);
 
         var ui = card.AddComponent<SkinUI>();
-        ui._nameText = Label(card.Transform, "", new Vector2(300, 60), new Vector2(0, -30), 40f, name: "Name");
+        ui._nameText = Label(card.Transform, "", new Vector2(280, 60), new Vector2(0, -30), 38f, name: "Name");
         Coin(card.Transform, 48f, new Vector2(-44, -100));
         ui._priceText = Label(card.Transform, "", new Vector2(160, 60), new Vector2(66, -100), 44f, Gold, name: "Price");
         ui._priceText.Alignment = TextAnchor.MiddleLeft;
 
-        var size = new Vector2(280, 110);
+        var size = new Vector2(254, 110);
         var at = new Vector2(0, -220);
         ui._selectButton = Button("Select", card.Transform, "Select", size, at, fontSize: 46f);
         ui._selectedButton = Button("Selected", card.Transform, "Selected", size, at, Green, Ink, 46f);
