@@ -37,18 +37,12 @@ public static class KeyShotCommand
                     return DesktopHost.ExitUsage;
             }
         }
-        Engine.Log.WriteToStdErr = false;
-        Preferences.Use(new MemoryPreferenceStore());
-        Preferences.SetInt(Application.ProductName + "_initialLevelID", 1);
-        var options = new DesktopOptions { Width = WorldFrame.Width, Height = WorldFrame.Height, Screenshot = screenshot };
-        var loading = StartupLoading.Begin(GameData.DefaultAssetsDirectory);
-        DesktopHost.OpenWindow(options);
-        var (data, world, characters, guardTree, sight) = loading.GetAwaiter().GetResult();
-        var scene = SceneBuilder.Build(data, world, characters, guardTree, sight);
-        var director = new SceneObject("Key shot").AddComponent<Director>();
-        director.Pick = pick;
-        director.After = after;
-        return new DesktopHost(scene, options with { Frames = 5_000 }).Run();
+        return ShotWindow.Run(savedLevel: 1, keys: 0, screenshot, frames: 5_000, scene =>
+        {
+            var director = new SceneObject("Key shot").AddComponent<Director>();
+            director.Pick = pick;
+            director.After = after;
+        });
     }
 
     sealed class Director : Component

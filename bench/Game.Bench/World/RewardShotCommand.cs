@@ -35,17 +35,7 @@ public static class RewardShotCommand
                     return DesktopHost.ExitUsage;
             }
         }
-        Engine.Log.WriteToStdErr = false;
-        Preferences.Use(new MemoryPreferenceStore());
-        Preferences.SetInt(Application.ProductName + "_initialLevelID", 3);
-        Preferences.SetInt(Application.ProductName + "_numKeys", 3);
-        var options = new DesktopOptions { Width = WorldFrame.Width, Height = WorldFrame.Height, Screenshot = screenshot };
-        var loading = StartupLoading.Begin(GameData.DefaultAssetsDirectory);
-        DesktopHost.OpenWindow(options);
-        var (data, world, characters, guardTree, sight) = loading.GetAwaiter().GetResult();
-        var scene = SceneBuilder.Build(data, world, characters, guardTree, sight);
-        new SceneObject("Reward shot").AddComponent<Director>();
-        return new DesktopHost(scene, options with { Frames = frames }).Run();
+        return ShotWindow.Run(savedLevel: 3, keys: 3, screenshot, frames, _ => new SceneObject("Reward shot").AddComponent<Director>());
     }
 
     sealed class Director : Component
