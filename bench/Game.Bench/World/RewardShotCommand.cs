@@ -1,10 +1,6 @@
 using Controllers;
 using Engine.Desktop;
-using Engine.Hosting;
 using Engine.Scene;
-using Engine.Storage;
-using Game.Content;
-using Game.Data;
 using View;
 
 namespace Game.Bench.World;
