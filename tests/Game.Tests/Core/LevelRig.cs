@@ -199,13 +199,13 @@ public sealed class LevelRig : IDisposable
             Journal.Add("levels.DoUseCase");
             _controllers = controllers;
             controllers._charactersController.DestroyExistingCharacters();
-            controllers._map.SubscribeToGenerationFinished(ContinueGenerationAfterMap);
+            controllers._map.SubscribeToGenerationFinished(ReportGenerated);
             controllers._map.GenerateMap(new MapConfig());
         }
 
-        void ContinueGenerationAfterMap()
+        void ReportGenerated()
         {
-            _controllers!._map.UnSubscribeFromGenerationFinished(ContinueGenerationAfterMap);
+            _controllers!._map.UnSubscribeFromGenerationFinished(ReportGenerated);
             RaiseLevelGenerated();
         }
     }
