@@ -26,14 +26,15 @@ public static class Program
     public static int Main(string[] args)
     {
         Application.Use(Identity);
-        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        if (!GameOptions.TryExtract(args, out var game, out var hostArgs, out var error) ||
+            !DesktopOptions.TryParse(hostArgs, out var options, out error))
         {
             Console.Error.WriteLine(error);
             return DesktopHost.ExitUsage;
         }
         if (options.ShowHelp)
         {
-            Console.WriteLine(DesktopOptions.Usage(Identity));
+            Console.WriteLine(DesktopOptions.Usage(Identity) + "\n" + GameOptions.Usage);
             return DesktopHost.ExitOk;
         }
 
@@ -58,7 +59,7 @@ public static class Program
 
         Application.DataFolder = DataFolder.Resolve(options.DataDir, Identity.ProductName);
         Preferences.Use(new FilePreferenceStore(Path.Combine(Application.DataFolder, PreferencesFile)));
-        var scene = SceneBuilder.Build(data, world, characters, guardTree, sight);
+        var scene = SceneBuilder.Build(data, world, characters, guardTree, sight, game.UseAutomaticGenerator);
         return new DesktopHost(scene, options).Run();
     }
 }

@@ -14,8 +14,9 @@ public static class SceneBuilder
     /// <param name="characters">The characters' data file; read from the assets folder when not given.</param>
     /// <param name="guardTree">The guards' behaviour tree; read from the assets folder when not given.</param>
     /// <param name="sight">The guards' cone of sight; read from the assets folder when not given.</param>
+    /// <param name="useAutomaticGenerator">Levels come from the generator; false plays the hand-made layouts in turn.</param>
     public static GameScene Build(GameData data, WorldDataFiles world, CharactersData? characters = null, Engine.AI.BehaviourTree? guardTree = null,
-        Controllers.AIConeOfSightConfig? sight = null)
+        Controllers.AIConeOfSightConfig? sight = null, bool useAutomaticGenerator = true)
     {
         var scene = new GameScene("Silent Rooms");
         var content = CharacterContent.Build(characters ?? CharacterDataFile.Load(data.AssetsDirectory, data),
@@ -24,8 +25,9 @@ public static class SceneBuilder
         var fog = WorldContent.AddFog();
         var mapConfig = WorldContent.BuildMapConfig(data.Map, world, content.SkinByName);
         var map = WorldContent.AddMap(mapConfig, fog, camera, content.PowerUps);
-        var core = GameSceneBuilder.Build(data, map, cameraController: camera, characters: content);
+        var core = GameSceneBuilder.Build(data, map, useAutomaticGenerator, cameraController: camera, characters: content);
         core.Adapter.fog = fog;
+        HandMadeLayouts.Build(core.LevelsManager, data.Map, world, content.PowerUps);
         return scene;
     }
 }

@@ -101,6 +101,7 @@ public class UIFacade : Component
     public void ResetLevel()
     {
         _levelEnded = false;
+        FinishHandMadeLevel();
         _levelComunicator!.ResetLevel();
         _screenController!.ShowMainMenu();
         _wallet!.TryPurchase(RestartPrice);
@@ -113,6 +114,7 @@ public class UIFacade : Component
     {
         if (_levelEnded) return;
         _levelEnded = true;
+        if (isWin) FinishHandMadeLevel();
         if (isWin && _levelComunicator!.GetLevelID() % 3 == 0)
         {
             _screenController!.PopRateUsUp();
@@ -121,6 +123,12 @@ public class UIFacade : Component
         var audio = AudioManager._Instance;
         if (audio.IsAlive()) audio!.PlayShot(false, isWin ? "Win" : "Loose");
         _screenController!.ShowLevelFinished(isWin);
+    }
+
+    // The attempt's spawns go; in generated mode no layout is current and nothing happens.
+    static void FinishHandMadeLevel()
+    {
+        if (LevelsManager.Exists && LevelsManager.Instance!.CurrentLevel.IsAlive()) LevelsManager.Instance.CurrentLevel!.OnLevelFinished();
     }
 
     public void HandlLoadingFinished()
