@@ -50,14 +50,16 @@ internal sealed class GameRig : IDisposable
     /// <param name="levelToPlay">The level the game opens on (the saved record says the one before).</param>
     /// <param name="guardsWalk">Guards run their own tree (patrol, chase, search); otherwise they keep their posts.</param>
     /// <param name="keys">The keys the saved record holds.</param>
-    public GameRig(int levelToPlay, int seed, bool guardsWalk = false, int keys = 0)
+    /// <param name="handMade">The levels are the hand-made layouts, as the --levels hand-made launch plays them.</param>
+    public GameRig(int levelToPlay, int seed, bool guardsWalk = false, int keys = 0, bool handMade = false)
     {
         Engine.Storage.Preferences.UseOnThisThread(Preferences);
         Preferences.SetInt(Application.ProductName + "_initialLevelID", levelToPlay - 1);
         if (keys > 0) Preferences.SetInt(Application.ProductName + "_numKeys", keys);
         Random.InitState(seed);
         var (data, world, characters) = Files.Value;
-        Scene = SceneBuilder.Build(data, world, characters, guardsWalk ? GuardTreeFile.Load(GameData.DefaultAssetsDirectory) : Posted.Value);
+        Scene = SceneBuilder.Build(data, world, characters, guardsWalk ? GuardTreeFile.Load(GameData.DefaultAssetsDirectory) : Posted.Value,
+            useAutomaticGenerator: !handMade);
         AudioSystem.Of(Scene).Backend = new NullAudioBackend();
         Host = new HeadlessHost(Scene, Step);
         Input = Engine.Input.Input.Of(Scene);

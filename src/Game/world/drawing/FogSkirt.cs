@@ -48,12 +48,34 @@ public class FogSkirt : Component
         if (rooms.Length == 0 || rooms[0].Length == 0) return;
         var first = rooms[0][0].ElementsController;
         var last = rooms[^1][^1].ElementsController;
-        if (first is null || last is null) return;
+        if (first is null || last is null)
+        {
+            ShapeAroundFloors(rooms);
+            return;
+        }
         var lastRow = last._floorTiles[^1];
         var a = first._floorTiles[0][0].Transform;
         var b = lastRow[^1].Transform;
         var half = a.LocalScale.X * 0.5f;
         Shape(new Vector2(a.Position.X - half, a.Position.Z - half), new Vector2(b.Position.X + half, b.Position.Z + half));
+    }
+
+    /// <summary>A hand-made layout's rooms have no tiles: the skirt goes round their floors' colliders.</summary>
+    void ShapeAroundFloors(Room[][] rooms)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var row in rooms)
+        foreach (var room in row)
+        {
+            var floor = room.IsAlive() ? room.GetComponentInChildren<Engine.Physics.BoxCollider>() : null;
+            if (floor is null) continue;
+            var c = floor.Transform.Position + floor.Center;
+            var half = new Vector2(floor.Size.X, floor.Size.Z) * 0.5f;
+            min = Vector2.Min(min, new Vector2(c.X, c.Z) - half);
+            max = Vector2.Max(max, new Vector2(c.X, c.Z) + half);
+        }
+        if (min.X <= max.X) Shape(min, max);
     }
 
     /// <summary>Rebuilds the skirt around the rectangle min..max (x, z) of the floor.</summary>
