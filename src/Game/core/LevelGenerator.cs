@@ -40,10 +40,21 @@ public class LevelGenerator : ILevelSource
 
     public void ContinueGenerationAfterMap()
     {
-        var controllers = _controllers!;
+        PopulateLevel(_controllers!, _generationInfo!, _levelProgressController!, _mapConfigByLevel!);
+        _continuation.Release();
+        if (_tutorialController!._isNeed) _tutorialController.DoTutorialGeneration();
+        OnLevelGenerated?.Invoke();
+    }
+
+    /// <summary>
+    /// Both sources' step after the map: the level's characters spawned inactive, the boss contact
+    /// given the roster, and the camera on the player and the map's entrance.
+    /// </summary>
+    public static void PopulateLevel(LevelControllers controllers, GenerationInfo generationInfo, LevelProgressController progress, MapConfig mapConfig)
+    {
         var characters = controllers._charactersController;
-        characters.GenerateCharacters(controllers._map, _generationInfo!._rewardController,
-            _levelProgressController!.GetCharacterConfigByLevel(_generationInfo, _mapConfigByLevel!));
+        characters.GenerateCharacters(controllers._map, generationInfo._rewardController,
+            progress.GetCharacterConfigByLevel(generationInfo, mapConfig));
 
         var player = CharactersControllers._userPlayer;
         if (player.IsAlive())
@@ -56,10 +67,6 @@ public class LevelGenerator : ILevelSource
         characters.SetAllCharactersActive(false);
         if (player.IsAlive())
             controllers._cameraController.Initialize(player!.Transform, controllers._map.GetEntranceTransform());
-
-        _continuation.Release();
-        if (_tutorialController!._isNeed) _tutorialController.DoTutorialGeneration();
-        OnLevelGenerated?.Invoke();
     }
 
     public bool BuildsRoomGrid => true;

@@ -82,23 +82,7 @@ public class LevelsManager : SingletonComponent<LevelsManager>, ILevelSource
 
     public void ContinueGenerationAfterMap()
     {
-        var controllers = _controllers!;
-        var characters = controllers._charactersController;
-        characters.GenerateCharacters(controllers._map, _generationInfo!._rewardController,
-            _levelProgressController!.GetCharacterConfigByLevel(_generationInfo, _mapConfigByLevel!));
-
-        var player = CharactersControllers._userPlayer;
-        if (player.IsAlive())
-        {
-            var collisions = player!.GetComponent<PlayerCollisionHandler>();
-            if (collisions.IsAlive() && collisions!._bossCase is PlayerBossCollisionHandler bossCase)
-                bossCase._charactersControllersRef = characters;
-        }
-
-        characters.SetAllCharactersActive(false);
-        if (player.IsAlive())
-            controllers._cameraController.Initialize(player!.Transform, controllers._map.GetEntranceTransform());
-
+        LevelGenerator.PopulateLevel(_controllers!, _generationInfo!, _levelProgressController!, _mapConfigByLevel!);
         _continuation.Release();
         if (_tutorialController!._isNeed) _tutorialController.DoTutorialGeneration();
         RaiseLevelGenerated();
