@@ -20,6 +20,8 @@ public class Level : Component
     public Room? _exitRoom;
     /// <summary>The map's exits in this mode.</summary>
     public List<ExitDoor> exits = new();
+    /// <summary>Every object spawned for the current attempt.</summary>
+    public List<SceneObject> toDestroy = new();
 
     public virtual void OnLevelStarted() { }
     public virtual void OnAllEnemiesKilled() { }
@@ -34,6 +36,17 @@ public class Level : Component
         var row = Random.Range(0, rooms.Length);
         var place = Random.Range(row == 0 ? 1 : 0, rooms[row].Length);
         return rooms[row][place];
+    }
+
+    /// <summary>A spawned box not handed out yet this attempt, drawn at random; renamed so it is handed out once. None without one.</summary>
+    public Transform? GetRandomBox()
+    {
+        // Filled in with the hand-made levels.
+        var boxes = toDestroy.Where(o => o.IsAlive() && o.Name.Contains("Box", StringComparison.Ordinal)).ToList();
+        if (boxes.Count == 0) return null;
+        var box = boxes[Random.Range(0, boxes.Count)];
+        box.Name = "B_o_x";
+        return box.Transform;
     }
 
     /// <summary>Every room of the grid, row 0 first, each row in place order over its own length.</summary>
