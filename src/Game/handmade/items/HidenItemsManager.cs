@@ -31,10 +31,13 @@ public class HidenItemsManager : SingletonComponent<HidenItemsManager>
     public void WhenLevelFinished()
     {
         var levelID = Adapter.Instance?._UILevelComunicator?.GetLevelID() ?? 0;
-        if (levelID >= 2 && (Random.Value >= SpawnDraw || forceHiddenItemGeneration))
-            SpawnNextPart(HidenItemKeys.CurrentIndex);
+        if (ShouldSpawnPart(levelID, forceHiddenItemGeneration, () => Random.Value)) SpawnNextPart(HidenItemKeys.CurrentIndex);
         SpawnBombPickUp();
     }
+
+    /// <summary>Never in the tutorial (level 1); later 3 levels in 4, or always when forced. The draw is taken from level 2 only.</summary>
+    public static bool ShouldSpawnPart(int levelID, bool forced, Func<float> draw) =>
+        levelID >= 2 && (draw() >= SpawnDraw || forced);
 
     void SpawnBombPickUp()
     {

@@ -15,7 +15,7 @@ public class PartOfHidenItem : PickableItem
 
     protected override void OnTriggerEnter(Collider other) => Touch(other.SceneObject);
 
-    void Touch(SceneObject other)
+    public void Touch(SceneObject other)
     {
         if (picked || !other.CompareTag("Player")) return;
         var manager = HidenItemsManager.Instance;
