@@ -62,8 +62,8 @@ public class CollectionTests
         // Viewport 100 over content 500 at the top; an entry of 50 below the view.
         Assert.Equal((400f + 25f - 100f) / 400f, AutoScrollManager.TargetOffset(100f, 500f, 0f, 50f, 0f, -100f));
         Assert.Null(AutoScrollManager.TargetOffset(100f, 500f, 0f, 50f, 0f, -440f)); // in sight
-        Assert.Null(AutoScrollManager.TargetOffset(100f, 100f, 0.5f, 50f, 0f, -30f)); // content as tall as the view
-        Assert.Null(AutoScrollManager.TargetOffset(100f, 60f, 0.5f, 50f, 0f, -30f));
+        Assert.Null(AutoScrollManager.TargetOffset(100f, 100f, 0.5f, 50f, 0f, -90f)); // content as tall as the view
+        Assert.Null(AutoScrollManager.TargetOffset(100f, 60f, 0.5f, 50f, 0f, -90f));
     }
 
     public static TheoryData<ItemGroup, string> Rewards => new()
