@@ -14,6 +14,7 @@ public static class Program
         [MenuFpsCommand.Name] = MenuFpsCommand.Run,
         [SkinsFpsCommand.Name] = SkinsFpsCommand.Run,
         [KeyShotCommand.Name] = KeyShotCommand.Run,
+        [Screens.CollectionShotCommand.Name] = Screens.CollectionShotCommand.Run,
         [RewardShotCommand.Name] = RewardShotCommand.Run,
         [GenerationLoopCommand.Name] = GenerationLoopCommand.Run,
         [FirstLevelCommand.Name] = FirstLevelCommand.Run,

@@ -137,8 +137,8 @@ public class PlayerFacade : Component
         _eventHandler.TriggerLand();
     }
 
-    /// <summary>The stored muscle value the player lands with: none until the hand-made levels' muscles grow it.</summary>
-    protected virtual float MuscleValue => 0f;
+    /// <summary>The stored muscle value the player lands with: fruits of the hand-made levels grow it.</summary>
+    protected virtual float MuscleValue => MuslcesManager.Exists ? MuslcesManager.Instance!._CurrentMuslcesValue : 0f;
 
     /// <summary>The user player's muscle growth: a little bigger and stronger with val (0 to 100). Cumulative on the strength.</summary>
     public void DoMuslces(float val)

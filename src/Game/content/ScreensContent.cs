@@ -33,8 +33,15 @@ public static class ScreensContent
         SkinScreens.Build(root);
         var upgrades = MenuScreens.Placeholder<UpggradesPanel>("Upgrades", root, "Upgrades", out var upgradesBack);
         upgrades.Own(upgradesBack.OnClick.AddListener(facade.CloseUppgrades));
-        var collection = MenuScreens.Placeholder<MyCollection>("Collection", root, "My collection", out var collectionBack);
+        var items = HiddenItemsContent.Build(new SceneObject("Hidden Items"), new Engine.Rendering.Material(Engine.Rendering.Color.White));
+        var collection = CollectionScreens.Collection(root, items, out var collectionBack);
         collection.Own(collectionBack.OnClick.AddListener(facade.CloseCollection));
+        var itemScreen = CollectionScreens.ItemScreen(root, facade, out _, out _, out _, out _);
+        itemScreen._WinUI = end.GetComponentInChildren<WinUI>(includeInactive: true);
+        itemScreen.levelID = gameplay.GetComponentInChildren<LevelProgressUI>(includeInactive: true);
+        var next = end.GetComponentInChildren<NextLevelButton>(includeInactive: true);
+        if (next is not null) next._ColectedPartsScreen = itemScreen;
+        itemScreen.SceneObject.SetActive(false);
         TutorialScreens.Build(root);
 
         // The screens start active so that each is created with the scene; the boot shows the loading screen alone.

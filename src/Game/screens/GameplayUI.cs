@@ -14,6 +14,9 @@ public class GameplayUI : UIPanel
 {
     public SceneObject? PuaseButton;
     public UIPanel? _bossUI;
+    public BombUppgradesButtton? _BombUppgradesButtton;
+    /// <summary>The slide of the panel that shows a picked-up hidden item.</summary>
+    public SlideAnimator? CollectedItemGamePlayPanel;
 
     public LevelProgressUI? _levelProgressUI { get; set; }
 

@@ -37,6 +37,7 @@ public class LevelFinishedUI : UIPanel
 
     public void ShowByLevelWin(bool isWin)
     {
+        if (HidenItemsManager.Exists) HidenItemsManager.Instance!.forceHiddenItemGeneration = false;
         Show();
         if (isWin) ShowWinUI();
         else ShowLooseUI();

@@ -22,6 +22,7 @@ public class NextLevelButton : Component
     public int _rewardAmount = 10;
     public Text? _text;
     public Controllers.UIFacade? _UIFacade;
+    public ColectedPartsScreen? _ColectedPartsScreen;
 
     Button? _button;
     Action? _collectFinishedCallback;
@@ -68,6 +69,16 @@ public class NextLevelButton : Component
 
     public void DoAfterCollect()
     {
+        // A won level that held a hidden piece first shows the item, which then moves on itself.
+        var items = HidenItemsManager.Exists ? HidenItemsManager.Instance : null;
+        var saved = LocalSaveManager.Exists ? LocalSaveManager.Instance!._LevelID : 0;
+        if (saved > 0 && items is { _IsLevelWithItems: true } && _ColectedPartsScreen.IsAlive())
+        {
+            _ColectedPartsScreen!.SceneObject.SetActive(true);
+            _ColectedPartsScreen.Show(_collectFinishedCallback);
+            items._IsLevelWithItems = false;
+            return;
+        }
         var adapter = Adapter.Instance;
         if (_UIFacade.IsAlive()) _UIFacade!.HandOnLoadingCalled();
         if (adapter.IsAlive() && adapter!._LoadingUI.IsAlive()) adapter._LoadingUI!.AnimateLoading();

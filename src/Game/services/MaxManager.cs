@@ -52,6 +52,9 @@ public class MaxManager : SingletonComponent<MaxManager>
             case RewardType.FireBoss:
                 BossUI.ins?.DoCombo();
                 break;
+            case RewardType.GetItemFree:
+                ColectedPartsScreen.ins?.GetThemFree();
+                break;
             case RewardType.Revive:
                 if (_UIFacade.IsAlive()) _UIFacade!.ContinueLevel();
                 break;

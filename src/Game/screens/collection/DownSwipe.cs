@@ -1,0 +1,4 @@
+public class DownSwipe : Swipe
+{
+    public DownSwipe() : base(new Vector2Int(0, -1)) { }
+}

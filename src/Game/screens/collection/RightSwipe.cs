@@ -1,0 +1,4 @@
+public class RightSwipe : Swipe
+{
+    public RightSwipe() : base(new Vector2Int(1, 0)) { }
+}

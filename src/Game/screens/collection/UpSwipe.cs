@@ -1,0 +1,4 @@
+public class UpSwipe : Swipe
+{
+    public UpSwipe() : base(new Vector2Int(0, 1)) { }
+}
