@@ -93,6 +93,23 @@ public class CollectionTests
         Assert.Equal("3/3", rig.Collection.allGroups[0].lockInfo!.Value);
     }
 
+    [Theory]
+    [InlineData(ItemGroup.G4, "health 110")] // lives in this run's objects: granted again after a relaunch
+    [InlineData(ItemGroup.G1, "coins 130")] // saved with the coins: never again
+    public void AfterARelaunchOnlyTheRewardsThatLiveInTheRunAreGrantedAgain(ItemGroup group, string expected)
+    {
+        using var rig = new CollectionRig(group);
+        rig.CompleteAll();
+        rig.Collection.Show();
+        // The next launch: the player's template is rebuilt from data and the pages are new objects.
+        rig.Template.GetComponent<Damageable>()!._maxHP = 100f;
+        var page = new SceneObject("Page after relaunch").AddComponent<CollectioGroupUI>();
+        page.groupType = group;
+        page.itemsPreview = rig.Collection.allGroups[0].itemsPreview;
+        page.Init();
+        Assert.Equal(expected, rig.Saved());
+    }
+
     [Fact]
     public void APageWithAnItemMissingGrantsNothingAndShowsTheLockedLook()
     {
@@ -210,6 +227,7 @@ internal sealed class CollectionRig : IDisposable
     public readonly ColectedPartsScreen Screen;
     public int Continued;
     readonly PlayerFacade _template;
+    public PlayerFacade Template => _template;
 
     public CollectionRig(ItemGroup group = ItemGroup.G1, ItemType type = ItemType.Stolen)
     {

@@ -40,10 +40,25 @@ public class CollectioGroupUI : Component
             if (item.isUnlocked) CompleteCount++;
         }
         if (lockInfo.IsAlive()) lockInfo!.Value = CompleteCount + "/" + itemsPreview.Length;
-        if (!IsCompleted || Preferences.HasKey(RewardedKey(groupType))) return;
-        Preferences.SetInt(RewardedKey(groupType), 1);
+        if (!IsCompleted) return;
+        if (IsRunModifier(groupType))
+        {
+            // Speed and health live in this run's objects, not in the save: they are granted once
+            // per run, so that they neither compound nor vanish after a relaunch.
+            if (_modifierApplied) return;
+            _modifierApplied = true;
+        }
+        else
+        {
+            if (Preferences.HasKey(RewardedKey(groupType))) return;
+            Preferences.SetInt(RewardedKey(groupType), 1);
+        }
         OnCompleted();
     }
+
+    bool _modifierApplied;
+
+    static bool IsRunModifier(ItemGroup group) => group is ItemGroup.G3 or ItemGroup.G4 or ItemGroup.G10;
 
     public void OnCompleted()
     {
