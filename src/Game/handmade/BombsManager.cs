@@ -4,4 +4,9 @@ public class BombsManager : SingletonComponent<BombsManager>
     public bool _CanSpawnBomb { get; set; }
 
     public bool isFirstPicking => true;
+
+    // Filled in with the bomb inventory.
+    public int GetCountOfBombs() => 0;
+    // Filled in with the bomb inventory.
+    public void SetCountOfBombs(int count) { }
 }

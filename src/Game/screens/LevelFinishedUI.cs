@@ -38,8 +38,17 @@ public class LevelFinishedUI : UIPanel
     public void ShowByLevelWin(bool isWin)
     {
         Show();
-        if (isWin) ShowWinUI();
-        else ShowLooseUI();
+        var analytics = GameAnalyticsManager.instance;
+        if (isWin)
+        {
+            if (analytics.IsAlive()) analytics!.Prog_Complete();
+            ShowWinUI();
+        }
+        else
+        {
+            if (analytics.IsAlive()) analytics!.Prog_Fail();
+            ShowLooseUI();
+        }
     }
 
     public void ShowWinUI()
