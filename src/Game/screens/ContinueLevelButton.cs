@@ -50,8 +50,7 @@ public class ContinueLevelButton : Component
         timer = copy.GetComponent<TimeCounter>() ?? copy.AddComponent<TimeCounter>();
         timer.StartCounter(OfferSeconds);
         timer.OnTimerFinished += CountdownFinished;
-        UpdateTXT();
-        InvokeRepeating(nameof(UpdateTXT), 1f, 1f);
+        InvokeRepeating(nameof(UpdateTXT), 0f, 1f);
     }
 
     public void UpdateTXT()
