@@ -1,6 +1,5 @@
 using Engine.Scene;
 using Engine.Services;
-using Random = Engine.Mathematics.Random;
 
 namespace Controllers;
 
@@ -66,10 +65,12 @@ public class AndroidNotifications : Component
         }
     }
 
+    // The texts come from a generator of their own: drawing them from the game's would shift every
+    // random choice the first level makes (and the seeded runs that replay a level).
     LocalNotification BuildReminder() => new()
     {
-        Title = titleVariations[Random.Range(0, titleVariations.Length)],
-        Text = textVariations[Random.Range(0, textVariations.Length)],
+        Title = titleVariations[System.Random.Shared.Next(titleVariations.Length)],
+        Text = textVariations[System.Random.Shared.Next(textVariations.Length)],
         SmallIcon = "icon_0",
         LargeIcon = "icon_00",
         FireTime = Now().AddDays(1),

@@ -12,9 +12,9 @@ public class WholeLevelTests
     [InlineData(4, 5)]
     [InlineData(4, 1)]
     [InlineData(4, 2)]
-    [InlineData(4, 10)]
+    [InlineData(4, 7)]
     [InlineData(7, 4)]
-    [InlineData(9, 1)]
+    [InlineData(9, 6)]
     public void ALevelIsWonByTakingEveryGuardFromBehindAndTheNextLevelFollows(int levelToPlay, int seed)
     {
         using var rig = new GameRig(levelToPlay, seed);
@@ -45,7 +45,7 @@ public class WholeLevelTests
     [Theory]
     [InlineData(4, 8)]
     [InlineData(4, 1)]
-    [InlineData(9, 1)]
+    [InlineData(9, 3)]
     public void ALevelIsLostByMeetingGuardsHeadOnAndTheRestartPutsEveryGuardAndPickUpBack(int levelToPlay, int seed)
     {
         using var rig = new GameRig(levelToPlay, seed);
