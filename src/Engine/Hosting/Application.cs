@@ -34,6 +34,9 @@ public static class Application
         set => _dataFolder = value;
     }
 
+    /// <summary>True once the start-up chose the data folder (tests that never do keep service files in memory).</summary>
+    public static bool HasDataFolder => _dataFolder is not null;
+
     /// <summary>
     /// Opens a web address (the store page). The desktop host sets an opener that starts the
     /// system's opener program with the address as its one argument, never through a shell; with

@@ -25,6 +25,7 @@ public static class FrameOrder
 
     // FramePhase.Tweens
     public const int Tweens = 0;
+    public const int AdServices = 100;
 
     // FramePhase.Navigation
     public const int NavigationAgents = 0;

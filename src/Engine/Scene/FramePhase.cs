@@ -17,7 +17,7 @@ namespace Engine.Scene;
 /// its contact and trigger callbacks.</description></item>
 /// <item><term>3 to 5</term><description>the scene: pending starts, updates (behaviour trees tick in their
 /// runners' updates), then due delayed calls and resumed routines.</description></item>
-/// <item><term><see cref="Tweens"/></term><description><see cref="FrameOrder.Tweens"/>.</description></item>
+/// <item><term><see cref="Tweens"/></term><description><see cref="FrameOrder.Tweens"/>; <see cref="FrameOrder.AdServices"/> the advert stand-in's clocks and queued events.</description></item>
 /// <item><term><see cref="Navigation"/></term><description><see cref="FrameOrder.NavigationAgents"/> agents
 /// move along their paths.</description></item>
 /// <item><term><see cref="Animation"/></term><description><see cref="FrameOrder.Animators"/> animators:

@@ -8,7 +8,7 @@ using static Game.Content.UiKit;
 
 namespace Game.Content;
 
-/// <summary>The level-end panel (win and loss), the rate-us popup and the advert stand-in's panel.</summary>
+/// <summary>The level-end panel (win and loss) and the rate-us popup.</summary>
 public static class LevelEndScreens
 {
     public static LevelFinishedUI LevelFinished(Transform parent, RewardUI counter, UIFacade facade)
@@ -44,7 +44,11 @@ public static class LevelEndScreens
         Label(loss.Transform, "CAUGHT!", new Vector2(840, 140), new Vector2(0, 320), 88f, Red);
         looseUI.levelID = Label(loss.Transform, "", new Vector2(840, 90), new Vector2(0, 220), 52f, Muted, name: "Level Name");
         var cont = Button("Continue", loss.Transform, "Continue (advert)", new Vector2(620, 150), new Vector2(0, 20), Green, Ink, 50f);
-        end._ContinueLevelButton = cont.SceneObject.AddComponent<ContinueLevelButton>();
+        var offer = cont.SceneObject.AddComponent<ContinueLevelButton>();
+        offer.seconsTXT = Label(cont.Transform, "", new Vector2(120, 150), new Vector2(250, 0), 44f, Ink, name: "Seconds");
+        offer.Timer = new Template("Timer");
+        offer.Timer.Root.AddComponent<Quell.Utilites.TimeCounter>();
+        end._ContinueLevelButton = offer;
         end._resetButton = Button("Restart", loss.Transform, "Restart", new Vector2(620, 150), new Vector2(0, -180));
         Label(loss.Transform, "A restart costs 20 coins when you have them", new Vector2(840, 70), new Vector2(0, -320), 34f, Muted, bold: false);
         loss.SceneObject.SetActive(false);
@@ -74,19 +78,5 @@ public static class LevelEndScreens
         close = Button("Not Now", panel.Transform, "Not now", new Vector2(340, 130), new Vector2(-190, -220), Slate, Color.White);
         rate._storeAddress = storeAddress;
         return rate;
-    }
-
-    /// <summary>What a rewarded advert shows until the advert service is in: a covering panel saying so.</summary>
-    public static MaxManager Adverts(Transform parent, UIFacade facade)
-    {
-        var holder = new SceneObject("Adverts", parent);
-        var manager = holder.AddComponent<MaxManager>();
-        var root = Screen("Advert", holder.Transform, 90);
-        Shade(root.Transform, Color.FromHex("#000000F2"));
-        Label(root.Transform, "Advert", new Vector2(1000, 200), new Vector2(0, 80), 120f);
-        Label(root.Transform, "Your reward is on its way", new Vector2(1000, 80), new Vector2(0, -60), 44f, Muted, bold: false);
-        manager._advertPanel = root;
-        manager._UIFacade = facade;
-        return manager;
     }
 }

@@ -28,7 +28,8 @@ public static class ScreensContent
         var end = LevelEndScreens.LevelFinished(root, counter, facade);
         var rateUs = LevelEndScreens.RateUs(root, string.Format(System.Globalization.CultureInfo.InvariantCulture, StorePageFormat, Application.Identifier), out var notNow);
         rateUs.Own(notNow.OnClick.AddListener(facade.HideRateUs));
-        LevelEndScreens.Adverts(root, facade);
+        ServicesContent.Build(root, facade, menu._tapToStartButton,
+            AdvertSettings.Load(Game.Data.GameData.DefaultAssetsDirectory, Application.HasDataFolder ? Application.DataFolder : null));
 
         SkinScreens.Build(root);
         var upgrades = MenuScreens.Placeholder<UpggradesPanel>("Upgrades", root, "Upgrades", out var upgradesBack);

@@ -39,8 +39,17 @@ public class LevelFinishedUI : UIPanel
     {
         if (HidenItemsManager.Exists) HidenItemsManager.Instance!.forceHiddenItemGeneration = false;
         Show();
-        if (isWin) ShowWinUI();
-        else ShowLooseUI();
+        var analytics = GameAnalyticsManager.instance;
+        if (isWin)
+        {
+            if (analytics.IsAlive()) analytics!.Prog_Complete();
+            ShowWinUI();
+        }
+        else
+        {
+            if (analytics.IsAlive()) analytics!.Prog_Fail();
+            ShowLooseUI();
+        }
     }
 
     public void ShowWinUI()

@@ -146,12 +146,10 @@ public class UIFacade : Component
         _screenController!.ShowLoadingUI();
     }
 
-    /// <summary>The revive: the player stands up where they fell and play goes on.</summary>
+    /// <summary>Play goes on after a revive (the grant has stood the player up): joystick on, play screen shown.</summary>
     public void ContinueLevel()
     {
         var adapter = Adapter.Instance;
-        var player = adapter.IsAlive() ? adapter!.player : null;
-        if (player.IsAlive()) player!.ResetPlayer(player.Transform.Position);
         if (adapter.IsAlive() && adapter!.moveByJoystick is { } joystick) joystick._enabled = true;
         _levelEnded = false;
         _screenController!.ShowGameplay();
