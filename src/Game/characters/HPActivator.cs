@@ -24,6 +24,12 @@ public abstract class HPActivator : Component
 
     protected override void Awake() => _hpUI = GetComponentInChildren<HPUI>(true);
 
+    // Listed so that a live bomb nearby can keep the bar shown.
+    protected override void Start()
+    {
+        if (HPDAsManager.Exists) HPDAsManager.Instance!.Register(this);
+    }
+
     protected abstract bool IsObjectToActivate(Collider collider);
 
     public void ForceShowHPUI() => forceShowing = true;

@@ -70,6 +70,9 @@ public static class GameSceneBuilder
         var handMade = new SceneObject("Hand-made levels");
         var levels = handMade.AddComponent<LevelsManager>();
         var bombs = handMade.AddComponent<BombsManager>();
+        handMade.AddComponent<HPDAsManager>();
+        handMade.AddComponent<DoupleTapDetector>();
+        handMade.AddComponent<WorldConverts>();
 
         var ui = new SceneObject("UI");
         var userData = ui.AddComponent<UserDataController>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Controllers;
+using Engine;
 using Engine.Scene;
 using Engine.Tweening;
 

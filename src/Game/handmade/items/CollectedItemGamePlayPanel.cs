@@ -46,7 +46,7 @@ public class CollectedItemGamePlayPanel : Component
             if (background is not null) background.Sprite = item.type == ItemType.Rare ? rarePanel : normalPanel;
         }
         var upgrades = Adapter.Instance?.gameplayUI?._BombUppgradesButtton;
-        _ISBombUppgradesButttonShown = upgrades.IsAlive() && upgrades!.IsShown;
+        _ISBombUppgradesButttonShown = upgrades.IsAlive() && upgrades!.IsShown();
         if (_ISBombUppgradesButttonShown) upgrades!.PauseAndHide();
         Invoke(nameof(Hide), ShowSeconds);
     }
