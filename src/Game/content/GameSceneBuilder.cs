@@ -82,6 +82,7 @@ public static class GameSceneBuilder
         uiFacade._levelFacade = level;
         uiFacade._dataController = userData;
         ScreensContent.Build(uiFacade, adapter, settings);
+        BombScreens.Build(adapter.gameplayUI!, bombs, uiFacade);
         levels._moneyTemplate = KeysContent.Build(uiFacade, map, level).MoneyTemplate;
 
         return new CoreObjects(adapter, level, uiFacade, audio, haptics, settings, userData, roster, camera, levels, bombs);

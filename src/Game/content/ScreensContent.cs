@@ -32,7 +32,7 @@ public static class ScreensContent
             AdvertSettings.Load(Game.Data.GameData.DefaultAssetsDirectory, Application.HasDataFolder ? Application.DataFolder : null));
 
         SkinScreens.Build(root);
-        var upgrades = MenuScreens.Placeholder<UpggradesPanel>("Upgrades", root, "Upgrades", out var upgradesBack);
+        var upgrades = BombScreens.Upgrades(root, counter, out var upgradesBack);
         upgrades.Own(upgradesBack.OnClick.AddListener(facade.CloseUppgrades));
         var items = HiddenItemsContent.Build(new SceneObject("Hidden Items"), new Engine.Rendering.Material(Engine.Rendering.Color.White));
         var collection = CollectionScreens.Collection(root, items, out var collectionBack);
@@ -51,5 +51,6 @@ public static class ScreensContent
         adapter._LoadingUI = loading;
         adapter.continueLevelButton = end._ContinueLevelButton;
         adapter.myCollection = collection;
+        adapter.uppgradeScree = upgrades.SceneObject;
     }
 }
