@@ -15,6 +15,7 @@ public static class Program
         [SkinsFpsCommand.Name] = SkinsFpsCommand.Run,
         [KeyShotCommand.Name] = KeyShotCommand.Run,
         [Screens.CollectionShotCommand.Name] = Screens.CollectionShotCommand.Run,
+        [BombShotCommand.Name] = BombShotCommand.Run,
         [RewardShotCommand.Name] = RewardShotCommand.Run,
         [GenerationLoopCommand.Name] = GenerationLoopCommand.Run,
         [FirstLevelCommand.Name] = FirstLevelCommand.Run,

@@ -30,7 +30,7 @@ public static class BombScreens
         var root = gameplay.Transform;
         gameplay.timerBomb = Sprite.RoundedRect(12f);
         gameplay.grenade = Sprite.Circle;
-        gameplay.mine = Sprite.Ring(0.3f);
+        gameplay.mine = Sprite.Ring(14f);
         gameplay.tntBox = Sprite.White;
 
         // The counter: slides in from the left edge for a few seconds after a pick-up.
@@ -46,7 +46,7 @@ public static class BombScreens
         gameplay.bombInSwitchPanel = Icon(switchPanel.Transform, new Vector2(0, 45), gameplay.timerBomb);
         var panel = switchPanel.SceneObject.AddComponent<BombSwitchPanel>();
         panel.greenCircle = Sprite.Circle;
-        panel.whiteCircle = Sprite.Ring(0.35f);
+        panel.whiteCircle = Sprite.Ring(5f);
         for (var i = 0; i < 3; i++)
         {
             var dot = Rect("Dot " + i, switchPanel.Transform, new Vector2(26, 26), new Vector2(-40 + 40 * i, -25)).SceneObject.AddComponent<Image>();
@@ -63,7 +63,7 @@ public static class BombScreens
 
         var open = Button("Open Switch", Pinned("Open Switch Corner", root, new Vector2(1f, 0f), new Vector2(150, 150), new Vector2(-110, 360)).Transform,
             "", new Vector2(150, 150), Vector2.Zero, Dim);
-        Icon(open.Transform, Vector2.Zero, Sprite.Ring(0.3f)).Color = Warning;
+        Icon(open.Transform, Vector2.Zero, Sprite.Ring(14f)).Color = Warning;
         gameplay.Own(open.OnClick.AddListener(() =>
         {
             panel.OnOpenPressed();
@@ -140,7 +140,7 @@ public static class BombScreens
         Label(root.Transform, "Bomb range", new Vector2(1000, 160), new Vector2(0, 560), 88f, Gold);
         var card = Panel("Card", root.Transform, new Vector2(760, 640), new Vector2(0, 40), PanelColor, 40f);
         var ring = Rect("Range", card.Transform, new Vector2(260, 260), new Vector2(0, 140)).SceneObject.AddComponent<Image>();
-        ring.Sprite = Sprite.Ring(0.12f);
+        ring.Sprite = Sprite.Ring(18f);
         ring.Color = Tnt;
         var level = Label(card.Transform, "Lvl. 1", new Vector2(600, 90), new Vector2(0, -60), 64f, Color.White, name: "Level");
 

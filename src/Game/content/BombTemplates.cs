@@ -77,7 +77,7 @@ public static class BombTemplates
     {
         var canvas = Canvas.CreateWorldSpace("Display", root.Transform, Vector3.Zero, new Vector2(100f, 100f), 1f);
         var ring = UiKit.Rect("Ring", canvas.Transform, new Vector2(100f, 100f)).SceneObject.AddComponent<Image>();
-        ring.Sprite = Sprite.Ring(0.08f);
+        ring.Sprite = Sprite.Ring(5f);
         ring.Color = new Color(1f, 0.35f, 0.25f, 0.35f);
         ring.RaycastTarget = false;
         label = UiKit.Label(canvas.Transform, "", new Vector2(100f, 24f), new Vector2(0f, 12f), 18f, Color.White, name: "Timer");
