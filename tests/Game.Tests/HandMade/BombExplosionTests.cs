@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Scene;
 using Engine.Storage;
+using View;
 
 namespace Game.Tests.HandMade;
 

@@ -7,6 +7,7 @@ using Engine.Scene;
 using Engine.Storage;
 using Engine.Tweening;
 using Engine.UI;
+using View;
 
 /// <summary>
 /// Base of the player's three bombs. The body is the first child; the world-space display (ring,
