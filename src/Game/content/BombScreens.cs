@@ -25,7 +25,9 @@ public static class BombScreens
         bombs.timerBomb = templates.Timer;
         bombs.grenadeBomb = templates.Grenade;
         bombs.mines = templates.Mine;
-        BombPickUp = templates.PickUp;
+        // The hidden-items fill lays the pick-up until the first bomb is ever picked up.
+        var items = Component.FindFirstObjectOfType<HidenItemsManager>(includeInactive: true);
+        if (items.IsAlive()) items!.PickableBomb = new Template(templates.PickUp.SceneObject);
 
         var root = gameplay.Transform;
         gameplay.timerBomb = Sprite.RoundedRect(12f);
@@ -88,9 +90,6 @@ public static class BombScreens
     }
 
     static readonly Color Warning = Color.FromHex("#F2C14E");
-
-    /// <summary>The pick-up template the hand-made fill places.</summary>
-    public static PickableBomb? BombPickUp { get; private set; }
 
     static Image Icon(Transform parent, Vector2 at, Sprite? sprite)
     {
