@@ -28,6 +28,7 @@ public static class SceneBuilder
         var core = GameSceneBuilder.Build(data, map, useAutomaticGenerator, cameraController: camera, characters: content);
         core.Adapter.fog = fog;
         HandMadeLayouts.Build(core.LevelsManager, data.Map, world, content.PowerUps);
+        AnalyticsBindings.Bind(scene);
         return scene;
     }
 }
