@@ -31,7 +31,7 @@ public static class CameraRigContent
         var drawn = new SceneObject("Main Camera", root.Transform) { Tag = Camera.MainCameraTag };
         var camera = drawn.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.CullingMask = ~(1 << SkinScreens.PreviewLayer);
+        camera.CullingMask = WorldLayers.MainCameraMask;
         drawn.AddComponent<CameraBrain>().DefaultBlend = CameraBlendDefinition.Cut;
 
         var animatorObject = new SceneObject("Camera Animator", root.Transform);

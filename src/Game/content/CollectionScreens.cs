@@ -15,7 +15,8 @@ namespace Game.Content;
 public static class CollectionScreens
 {
     public const int Pages = 10;
-    static readonly Material Lock = new(Color.FromHex("#2A2F3A")) { Name = "Locked" };
+    // Tints a picture almost black: a locked item shows as its silhouette.
+    static readonly Material Lock = new(Color.FromHex("#101218")) { Name = "Locked" };
 
     public static MyCollection Collection(Transform parent, HidenItemsManager items, out Button back)
     {
@@ -62,8 +63,8 @@ public static class CollectionScreens
             }
             else
             {
-                var image = Rect("Entry " + item._MatchingID, page.Transform, new Vector2(140, 140), at).SceneObject.AddComponent<Image>();
-                view = image.SceneObject.AddComponent<CollectionItemView>();
+                var picture = Rect("Entry " + item._MatchingID, page.Transform, new Vector2(150, 150), at).SceneObject.AddComponent<RawImage>();
+                view = picture.SceneObject.AddComponent<CollectionItemView>();
             }
             view.ID = item._MatchingID;
             return view;
@@ -84,9 +85,10 @@ public static class CollectionScreens
         screen.fruitRays = Sprite.Circle;
         screen.foundRays = Sprite.Ring(60);
         screen.missedRays = Sprite.Ring(12);
-        screen.itemImageCopy = Rect("Picture Shadow", root.Transform, new Vector2(330, 330), new Vector2(10, 190)).SceneObject.AddComponent<Image>();
+        // The copy, tinted, is the picture's shadow.
+        screen.itemImageCopy = Rect("Picture Shadow", root.Transform, new Vector2(460, 460), new Vector2(10, 190)).SceneObject.AddComponent<RawImage>();
         screen.itemImageCopy.Color = new Color(0f, 0f, 0f, 0.4f);
-        screen.itemImage = Rect("Picture", root.Transform, new Vector2(320, 320), new Vector2(0, 200)).SceneObject.AddComponent<Image>();
+        screen.itemImage = Rect("Picture", root.Transform, new Vector2(460, 460), new Vector2(0, 200)).SceneObject.AddComponent<RawImage>();
         screen.itemTXTCopy = Label(root.Transform, "", new Vector2(400, 400), new Vector2(8, 192), 260f, new Color(0f, 0f, 0f, 0.4f));
         screen.itemTXT = Label(root.Transform, "", new Vector2(400, 400), new Vector2(0, 200), 260f);
         screen.itemName = Label(root.Transform, "", new Vector2(1000, 140), new Vector2(0, 640), 80f, Gold);

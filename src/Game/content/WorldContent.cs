@@ -56,7 +56,7 @@ public static class WorldContent
         var holder = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = holder.AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        camera.CullingMask = ~(1 << SkinScreens.PreviewLayer);
+        camera.CullingMask = WorldLayers.MainCameraMask;
         holder.AddComponent<EntranceView>();
         return camera;
     }

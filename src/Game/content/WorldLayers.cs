@@ -30,6 +30,9 @@ public static class WorldLayers
     /// <summary>What an obstacle may not overlap: walls, gates, other obstacles and the doorways.</summary>
     public static int ObstacleBlockers => (1 << Walls) | (1 << Obstacles) | (1 << DoorZones);
 
+    /// <summary>What the main cameras draw: everything but the preview models, which only their own cameras film.</summary>
+    public static int MainCameraMask => ~((1 << SkinScreens.PreviewLayer) | (1 << HiddenItemsContent.PreviewLayer));
+
     public static int Ensure(string name)
     {
         var layer = Layers.NameToLayer(name);

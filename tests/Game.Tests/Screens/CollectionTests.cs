@@ -120,8 +120,8 @@ public class CollectionTests
         Assert.Equal("", rig.Saved());
         Assert.Equal("2/3", rig.Collection.allGroups[0].lockInfo!.Value);
         var views = rig.Collection.allGroups[0].itemsPreview;
-        Assert.Equal(Color.White, views[0].GetComponent<Image>()!.Color);
-        Assert.Equal(CollectionRig.Lock.BaseColor, views[2].GetComponent<Image>()!.Color);
+        Assert.Equal(Color.White, views[0].GetComponent<RawImage>()!.Color);
+        Assert.Equal(CollectionRig.Lock.BaseColor, views[2].GetComponent<RawImage>()!.Color);
     }
 
     [Fact]
@@ -260,8 +260,8 @@ internal sealed class CollectionRig : IDisposable
         Screen.successStyle = new SceneObject("Found", screen.Transform);
         Screen.fruitTitle = new SceneObject("Fruit Title", screen.Transform);
         Screen.itemName = new SceneObject("Headline", screen.Transform).AddComponent<Text>();
-        Screen.itemImage = new SceneObject("Picture", screen.Transform).AddComponent<Image>();
-        Screen.itemImageCopy = new SceneObject("Picture Copy", screen.Transform).AddComponent<Image>();
+        Screen.itemImage = new SceneObject("Picture", screen.Transform).AddComponent<RawImage>();
+        Screen.itemImageCopy = new SceneObject("Picture Copy", screen.Transform).AddComponent<RawImage>();
         Screen.itemTXT = new SceneObject("Name", screen.Transform).AddComponent<Text>();
         Screen.itemTXTCopy = new SceneObject("Name Copy", screen.Transform).AddComponent<Text>();
         Screen.rayImage = new SceneObject("Rays", screen.Transform).AddComponent<Image>();
@@ -286,7 +286,7 @@ internal sealed class CollectionRig : IDisposable
         {
             var entry = new SceneObject("Entry " + id, page.Transform);
             entry.AddComponent<RectTransform>();
-            entry.AddComponent<Image>();
+            entry.AddComponent<RawImage>();
             var view = entry.AddComponent<CollectionItemView>();
             view.ID = id;
             return view;

@@ -32,7 +32,8 @@ public class ColectedPartsScreen : Component
     public Font? white, gray;
     public Material? lockMaterial;
     public Text? itemName;
-    public Image? itemImage, itemImageCopy;
+    /// <summary>The item's picture (its filmed model), and the copy behind it.</summary>
+    public RawImage? itemImage, itemImageCopy;
     public Text? itemTXT, itemTXTCopy;
     public Sprite? fruitRays, missedRays, foundRays;
     public Image? rayImage;
@@ -112,13 +113,14 @@ public class ColectedPartsScreen : Component
         itemImage?.SceneObject.SetActive(false);
         if (cItem!._UIPreview is not null)
         {
+            var picture = ItemPictures.For(cItem);
             if (itemImage.IsAlive())
             {
                 itemImage!.SceneObject.SetActive(true);
-                itemImage.Sprite = cItem._UIPreview;
+                itemImage.Texture = picture;
                 CollectionItemView.SetMaterial(itemImage, found ? null : lockMaterial);
             }
-            if (itemImageCopy.IsAlive()) itemImageCopy!.Sprite = cItem._UIPreview;
+            if (itemImageCopy.IsAlive()) itemImageCopy!.Texture = picture;
             return;
         }
         if (!itemTXT.IsAlive()) return;

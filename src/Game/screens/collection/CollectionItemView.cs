@@ -2,7 +2,10 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 
-/// <summary>One entry of a collection page: the item's picture, or its name for letters, locked until the item is complete.</summary>
+/// <summary>
+/// One entry of a collection page: the item's picture (its model, filmed at start-up), or its name
+/// for letters, locked until the item is complete.
+/// </summary>
 public class CollectionItemView : Component
 {
     public static readonly Color RareName = new(0.9843138f, 0.8f, 0.015f, 1f);
@@ -15,11 +18,11 @@ public class CollectionItemView : Component
     public void Init(HidenItem hidenItem, Material? lockMat, Font? white, Font? gray, bool isRare)
     {
         var unlocked = hidenItem.isUnlocked;
-        var image = GetComponent<Image>();
-        if (image is not null)
+        var picture = GetComponent<RawImage>();
+        if (picture is not null)
         {
-            image.Sprite = hidenItem._UIPreview;
-            SetMaterial(image, unlocked ? null : lockMat);
+            picture.Texture = ItemPictures.For(hidenItem);
+            SetMaterial(picture, unlocked ? null : lockMat);
             return;
         }
         var text = GetComponent<Text>();
@@ -33,5 +36,5 @@ public class CollectionItemView : Component
     /// Pictures are drawn through their material's colour: the lock material darkens a picture to a
     /// silhouette; none draws it as it is.
     /// </summary>
-    public static void SetMaterial(Image image, Material? material) => image.Color = material?.BaseColor ?? Color.White;
+    public static void SetMaterial(Graphic picture, Material? material) => picture.Color = material?.BaseColor ?? Color.White;
 }
