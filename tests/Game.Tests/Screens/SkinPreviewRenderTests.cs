@@ -19,6 +19,7 @@ public class SkinPreviewRenderTests
         rig.Click(rig.Screens._mainMenuUI._goToSkinChooserButton!);
         var chooser = rig.Screens._skinChooserUI;
 
+        var itemPictures = ItemPictures.Instance!.Filming; // filmed on the first frame drawn, then never again
         using var window = new TestWindow(540, 960);
         using var renderer = new RaylibRenderer();
         var pixels = Pixels.Capture(() =>
@@ -27,7 +28,7 @@ public class SkinPreviewRenderTests
             UiDrawing.Draw(rig.S.Scene, 540, 960);
         });
 
-        Assert.Equal(6, renderer.TexturePassCount); // the cards scrolled out of view draw too, and the large preview
+        Assert.Equal(6 + itemPictures, renderer.TexturePassCount); // the cards scrolled out of view draw too, and the large preview
         var pictures = chooser.Layout!.Cards.Take(3).Select(c => c.Previewer!.GetComponent<RawImage>()!)
             .Append(chooser.CurrentPreview!.GetComponentInChildren<RawImage>()!);
         foreach (var picture in pictures)
