@@ -52,7 +52,8 @@ public class TutorialLessonTests
         Assert.Equal(1f, Clock.TimeScale);
     }
 
-    static void DoubleTap(GameRig rig)
+    /// <summary>Two taps 0.07 s apart, away from the buttons.</summary>
+    internal static void DoubleTap(GameRig rig)
     {
         for (var i = 0; i < 2; i++)
         {

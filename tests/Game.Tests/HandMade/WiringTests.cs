@@ -8,17 +8,6 @@ namespace Game.Tests.HandMade;
 
 public class WiringTests
 {
-    static void DoubleTap(GameRig rig)
-    {
-        for (var i = 0; i < 2; i++)
-        {
-            rig.Input.SetPointer(new Vector2(270f, 300f), true);
-            rig.Host.Step();
-            rig.Input.SetPointer(new Vector2(270f, 300f), false);
-            rig.Host.RunFor(0.05f);
-        }
-    }
-
     [Fact]
     public void A_hand_made_level_lays_a_piece_and_the_bomb_pick_up_which_is_picked_used_and_the_level_won()
     {
@@ -35,7 +24,7 @@ public class WiringTests
         rig.Release();
         Assert.Equal(1, BombsManager.CountOf(CurrentBombType.TimerBomb));
         rig.Host.RunFor(0.5f);
-        DoubleTap(rig);
+        TutorialLessonTests.DoubleTap(rig);
         Assert.Single(rig.Scene.FindObjectsOfType<TimerBomb>());
         Assert.Equal(0, BombsManager.CountOf(CurrentBombType.TimerBomb));
         Assert.True(rig.Host.RunUntil(() => rig.Scene.FindObjectsOfType<TimerBomb>().Length == 0, 6f), "the bomb goes off");
