@@ -44,6 +44,13 @@ public class PlayerFacade : Component
         _damager = GetComponentInChildren<Damager>(true);
     }
 
+    protected override void Start()
+    {
+        if (!_isUserPlayer) return;
+        var levelID = Adapter.Instance?.gameplayUI?._levelProgressUI?._LevelID ?? 1;
+        if (levelID >= 2 && GroundTextManager.Exists) GroundTextManager.Instance!.AfterPlayerSpawned();
+    }
+
     // ------------------------------------------------------------------ set-up and state
 
     public void Initialize(bool isUserPlayer, IMoveDecider moveDecider, NavMeshSurface? surface, bool rotateTowardsVelocity)

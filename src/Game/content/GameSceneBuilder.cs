@@ -29,7 +29,8 @@ public static class GameSceneBuilder
         CharactersControllers CharactersControllers,
         CameraController CameraController,
         LevelsManager LevelsManager,
-        BombsManager BombsManager);
+        BombsManager BombsManager,
+        HandMadeTutorials.Objects Tutorials);
 
     /// <param name="data">The loaded tunables (<see cref="GameData.Load"/>).</param>
     /// <param name="map">The level's map (built by the world's content).</param>
@@ -56,7 +57,8 @@ public static class GameSceneBuilder
         var camera = cameraController.IsAlive() ? cameraController! : new SceneObject("Camera Rig").AddComponent<CameraController>();
         adapter.charactersControllers = roster;
         adapter.cameraController = camera;
-        adapter.floatingJoystick = AddJoystick();
+        var joystick = AddJoystick();
+        adapter.floatingJoystick = joystick;
         BossContent.AddPanel();
 
         var levelObject = new SceneObject("Level");
@@ -83,9 +85,10 @@ public static class GameSceneBuilder
         uiFacade._dataController = userData;
         ScreensContent.Build(uiFacade, adapter, settings);
         BombScreens.Build(adapter.gameplayUI!, bombs, uiFacade);
+        var tutorials = HandMadeTutorials.Build(handMade, ui.Transform, adapter.gameplayUI!, joystick);
         levels._moneyTemplate = KeysContent.Build(uiFacade, map, level).MoneyTemplate;
 
-        return new CoreObjects(adapter, level, uiFacade, audio, haptics, settings, userData, roster, camera, levels, bombs);
+        return new CoreObjects(adapter, level, uiFacade, audio, haptics, settings, userData, roster, camera, levels, bombs, tutorials);
     }
 
     /// <summary>The joystick that appears where the player presses, on a canvas of its own under every screen.</summary>

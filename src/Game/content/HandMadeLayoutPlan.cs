@@ -19,4 +19,8 @@ internal sealed record HandMadeLayoutPlan(string Name, int Environment, int[] Ro
     public (Vector3 Ledge, float Across, Vector3 Lift)? Ledge { get; init; }
     /// <summary>Breakables placed by hand, each hiding nothing until the fill puts a piece or a bomb in one.</summary>
     public Vector3[] Crates { get; init; } = [];
+    /// <summary>Where the bomb lesson carries the bomb; its area lies in front of it along -z.</summary>
+    public Vector3? BombLesson { get; init; }
+    /// <summary>The spikes lesson's area (centre, size) and the trap of <see cref="Spikes"/> it shows.</summary>
+    public (Vector3 Centre, Vector3 Size, int Spike)? SpikesLesson { get; init; }
 }

@@ -31,6 +31,7 @@ internal static class HandMadeLayouts
         {
             KeyHolders = true,
             Crates = [new(-2.5f, 0f, 9f), new(2.8f, 0f, 18.5f)],
+            BombLesson = new(0f, 0f, 25.5f),
         },
         new("Layout 2", 1, [2, 3, 1, 2], [1])
         {
@@ -40,6 +41,8 @@ internal static class HandMadeLayouts
             Windows = [(1, 0), (3, 0)],
             Springs = [(new(9.5f, 0f, 9f), new(10.5f, 2.5f, 12.2f), new(7f, 0f, 12.5f))],
             Ledge = (new(10.5f, 2.5f, 12.2f), 2f, new(8.5f, 2.5f, 12.2f)),
+            // Across both doorways into the second row, so the first step into it meets the lesson.
+            SpikesLesson = (new(0f, 0f, 7.9f), new(12f, 2f, 1f), 0),
         },
         new("Layout 3", 2, [2, 2, 3, 3], [0, 1, 2])
         {
@@ -224,7 +227,10 @@ internal static class HandMadeLayouts
 
     static void AddFeatures(SceneObject root, Level level, HandMadeLayoutPlan plan, Material material)
     {
-        foreach (var p in plan.Spikes) HandMadeTraps.AddSpikes(root.Transform, Local(p), material, 2f);
+        var spikes = plan.Spikes.Select(p => HandMadeTraps.AddSpikes(root.Transform, Local(p), material, 2f)).ToArray();
+        if (plan.SpikesLesson is { } spikesLesson)
+            HandMadeTutorials.AddSpikesLesson(root.Transform, Local(spikesLesson.Centre), spikesLesson.Size, spikes[spikesLesson.Spike].Transform);
+        if (plan.BombLesson is { } bombLesson) HandMadeTutorials.AddBombLesson(root.Transform, Local(bombLesson), RoomWidth);
         level.Money = plan.Coins.Select(p => Point(root, "Coin point", p)).ToArray();
         level.WindowPoints = plan.Windows.Select(w =>
         {

@@ -27,7 +27,8 @@ public static class SceneBuilder
         var map = WorldContent.AddMap(mapConfig, fog, camera, content.PowerUps);
         var core = GameSceneBuilder.Build(data, map, useAutomaticGenerator, cameraController: camera, characters: content);
         core.Adapter.fog = fog;
-        HandMadeLayouts.Build(core.LevelsManager, data.Map, world, content.PowerUps);
+        var layouts = HandMadeLayouts.Build(core.LevelsManager, data.Map, world, content.PowerUps);
+        HandMadeTutorials.ShareSpotlight(layouts, core.Tutorials.WorldSpotlight);
         AnalyticsBindings.Bind(scene);
         return scene;
     }

@@ -35,6 +35,7 @@ public static class ScreensContent
         var upgrades = BombScreens.Upgrades(root, counter, out var upgradesBack);
         upgrades.Own(upgradesBack.OnClick.AddListener(facade.CloseUppgrades));
         var items = HiddenItemsContent.Build(new SceneObject("Hidden Items"), new Engine.Rendering.Material(Engine.Rendering.Color.White));
+        HiddenItemPanels.Build(gameplay, items);
         var collection = CollectionScreens.Collection(root, items, out var collectionBack);
         collection.Own(collectionBack.OnClick.AddListener(facade.CloseCollection));
         var itemScreen = CollectionScreens.ItemScreen(root, facade, out _, out _, out _, out _);

@@ -42,7 +42,7 @@ public static class TutorialScreens
     }
 
     /// <summary>A ring with a soft halo; the ring alone pulses, so the highlight's own place is the target's.</summary>
-    static Focus Highlight(Transform parent)
+    internal static Focus Highlight(Transform parent)
     {
         var rect = Rect("Focus", parent, new Vector2(300, 300));
         var group = rect.SceneObject.AddComponent<CanvasGroup>();

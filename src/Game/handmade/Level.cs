@@ -125,6 +125,8 @@ public class Level : Component
         if (itemsShownafterBaking.IsAlive()) itemsShownafterBaking!.SetActive(true);
         if (exitDoor.IsAlive() && manager is not null) exitDoor!.ChangeImage(manager._RedArrow);
         if (HidenItemsManager.Exists) HidenItemsManager.Instance!.WhenLevelFinished();
+        var aid = Adapter.Instance?.floatingJoystick?.GetComponent<ButtonEventInvoker>();
+        if (aid.IsAlive()) aid!.Subscribe();
     }
 
     /// <summary>The template slot for a draw r in [0, 1]: up to 0.4 the first, below 0.75 the second, else the third.</summary>
@@ -136,6 +138,7 @@ public class Level : Component
             if (spawned.IsAlive()) Destroy(spawned);
         toDestroy.Clear();
         if (HidenItemsManager.Exists) HidenItemsManager.Instance!.nextPart = null;
+        if (GroundTextManager.Exists) GroundTextManager.Instance!.OnLevelFinished();
     }
 
     public virtual void OnAllEnemiesKilled()

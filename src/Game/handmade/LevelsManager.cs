@@ -71,7 +71,7 @@ public class LevelsManager : SingletonComponent<LevelsManager>, ILevelSource
         shown.SetActive(true);
         CurrentLevel = shown.GetComponent<Level>();
         CurrentLevel?.RestoreRoomCells();
-        // Filled in with bombs: the health-bar list of the bombs' range display starts empty here.
+        if (HPDAsManager.Exists) HPDAsManager.Instance!._HPActivators = new List<View.HPActivator>();
     }
 
     public void HideAllLevels()
@@ -87,6 +87,13 @@ public class LevelsManager : SingletonComponent<LevelsManager>, ILevelSource
         if (_tutorialController!._isNeed) _tutorialController.DoTutorialGeneration();
         RaiseLevelGenerated();
         if (CurrentLevel.IsAlive()) CurrentLevel!.OnLevelStarted();
+        // After the fill, so the pick-ups it laid take the kind's look too.
+        if (BombsManager.Exists)
+        {
+            var bombs = BombsManager.Instance!;
+            bombs.SetCurrentBombType(bombs.GetLastSelectedBombType());
+            bombs.OnTypeSwitched();
+        }
     }
 
     /// <summary>A uniformly drawn key holder of the current layout; none when it has none (the key then goes to a random room point).</summary>

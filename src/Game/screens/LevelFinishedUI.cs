@@ -70,5 +70,7 @@ public class LevelFinishedUI : UIPanel
     {
         mRestartListener?.Invoke();
         if (_ContinueLevelButton.IsAlive()) _ContinueLevelButton!.OnResetLevelPressed();
+        var level = LevelsManager.Exists ? LevelsManager.Instance!.CurrentLevel : null;
+        if (level.IsAlive()) level!.PlaySpikes(1f);
     }
 }

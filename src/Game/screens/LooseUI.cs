@@ -13,6 +13,8 @@ public class LooseUI : UIPanel
         if (levelID.IsAlive()) levelID!.Value = Adapter.Instance?.gameplayUI?._levelProgressUI?.Label ?? "";
         var counter = Adapter.Instance?._RewardUI;
         if (counter.IsAlive()) counter!.SceneObject.SetActive(false);
+        var level = LevelsManager.Exists ? LevelsManager.Instance!.CurrentLevel : null;
+        if (level.IsAlive()) level!.StopSpikes();
         base.Show();
     }
 }

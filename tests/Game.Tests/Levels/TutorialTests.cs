@@ -9,7 +9,8 @@ public class TutorialTests
 {
     static Vector3 UpDoor(Room room) => room.GetCenterDoorInDIr(Vector2Int.Up)!.Transform.Position;
 
-    static GroundText[] Hints(GameRig rig) => rig.Scene.FindObjectsOfType<GroundText>();
+    // The level-1 tutorial's hints; the hand-made mode's floor texts are its own.
+    static GroundText[] Hints(GameRig rig) => rig.Scene.FindObjectsOfType<GroundText>().Where(g => g.GetComponentInParent<GroundTextManager>() is null).ToArray();
 
     [Fact]
     public void WalkingOutOfTheEntranceCompletesStepOneAndTheGuardShownCompletesStepTwo()

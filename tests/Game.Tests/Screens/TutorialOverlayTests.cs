@@ -108,7 +108,7 @@ public class TutorialOverlayTests
         rig.Host.RunFor(0.4f);
         Assert.True(Vector3.Distance(from, rig.Player.Transform.Position) > 0.3f, "the player still walks");
         rig.Release();
-        Assert.Empty(rig.Scene.FindObjectsOfType<GroundText>());
+        Assert.DoesNotContain(rig.Scene.FindObjectsOfType<GroundText>(), g => g.GetComponentInParent<GroundTextManager>() is null);
         Assert.False(panel.GetComponentInChildren<KillGuardTutorialUI>(includeInactive: true)!.IsInvoking());
         Assert.False(panel.SceneObject.ActiveInHierarchy);
     }
