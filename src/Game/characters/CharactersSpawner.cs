@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Rendering;
 using Engine.Scene;
 using Random = Engine.Mathematics.Random;
 
@@ -121,6 +122,9 @@ public class CharactersSpawner
             var decider = guard.GetComponent<MoveByBasicAI>();
             if (decider.IsAlive()) decider!.forceChase = true;
             guard.isHighlighted = true;
+            // The rim that marks it out pulses until the player shakes it off.
+            if (guard.GetComponentInChildren<Outline>(true) is null) guard.SceneObject.AddComponent<Outline>();
+            guard.SceneObject.AddComponent<OutlineAnimator>();
         }
         return ai;
     }

@@ -78,6 +78,31 @@ internal static class HandMadeLayouts
 
     static float RoomX(int rooms, int i) => -RoomWidth * rooms * 0.5f + RoomWidth * (i + 0.5f);
 
+    /// <summary>
+    /// Where the doorway of the narrower row's room i opens onto the other row: the middle of its
+    /// widest overlap with one room there (the one nearer the centre line on a tie), so that no inner
+    /// wall of either row runs into the doorway.
+    /// </summary>
+    static float DoorX(int below, int above, int i)
+    {
+        int narrow = Math.Min(below, above), wide = Math.Max(below, above);
+        float a = RoomX(narrow, i) - RoomWidth * 0.5f, b = a + RoomWidth;
+        var best = RoomX(narrow, i);
+        var bestWidth = -1f;
+        for (var j = 0; j < wide; j++)
+        {
+            float c = RoomX(wide, j) - RoomWidth * 0.5f, d = c + RoomWidth;
+            float from = Math.Max(a, c), to = Math.Min(b, d);
+            var middle = (from + to) * 0.5f;
+            if (to - from > bestWidth + 1e-3f || (MathF.Abs(to - from - bestWidth) <= 1e-3f && MathF.Abs(middle) < MathF.Abs(best)))
+            {
+                bestWidth = to - from;
+                best = middle;
+            }
+        }
+        return best;
+    }
+
     static SceneObject BuildLayout(HandMadeLayoutPlan plan, EnvironmentLookData look, Color fog, Material material,
         ExitDoor exitTemplate, SceneObject[] props, SceneObject window, SceneObject? coin)
     {
@@ -112,7 +137,8 @@ internal static class HandMadeLayouts
         }
         level.keyHolders = holders.ToArray();
         var entrance = new SceneObject("Entrance", root.Transform);
-        entrance.Transform.LocalPosition = Local(new Vector3(RoomX(plan.Rows[0], 0), 0f, 1.2f));
+        // Far enough from the back wall that the start hint, a metre behind the player, lies clear of it.
+        entrance.Transform.LocalPosition = Local(new Vector3(RoomX(plan.Rows[0], 0), 0f, 2.4f));
         level.entrancePosition = entrance.Transform;
 
         AddWalls(root, plan, wallLook, material);
@@ -174,7 +200,7 @@ internal static class HandMadeLayouts
             var half = RoomWidth * Math.Max(below, above) * 0.5f;
             float[] doors = b == 0 ? []
                 : b == rows.Length ? plan.ExitRooms.Select(i => RoomX(below, i)).ToArray()
-                : Enumerable.Range(0, Math.Min(below, above)).Select(i => RoomX(Math.Min(below, above), i)).ToArray();
+                : Enumerable.Range(0, Math.Min(below, above)).Select(i => DoorX(below, above, i)).ToArray();
             Segment(walls, material, look, new Vector3(-half, 0f, RoomDepth * b), new Vector3(half, 0f, RoomDepth * b), doors);
         }
     }
@@ -234,8 +260,8 @@ internal static class HandMadeLayouts
         level.Money = plan.Coins.Select(p => Point(root, "Coin point", p)).ToArray();
         level.WindowPoints = plan.Windows.Select(w =>
         {
-            var narrower = Math.Min(plan.Rows[w.Boundary - 1], plan.Rows[Math.Min(w.Boundary, plan.Rows.Length - 1)]);
-            return Point(root, "Window point", new Vector3(RoomX(narrower, w.Room), 0f, RoomDepth * w.Boundary));
+            var x = DoorX(plan.Rows[w.Boundary - 1], plan.Rows[Math.Min(w.Boundary, plan.Rows.Length - 1)], w.Room);
+            return Point(root, "Window point", new Vector3(x, 0f, RoomDepth * w.Boundary));
         }).ToArray();
         var springs = new List<Transform>();
         var targets = new List<Transform>();

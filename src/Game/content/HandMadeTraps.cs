@@ -56,10 +56,14 @@ internal static class HandMadeTraps
         Breakable("Barrel", material, new Vector3(0.6f, 0.9f, 0.6f), WoodDark, Wood),
     ];
 
-    /// <summary>A pane across a doorway-sized gap, tagged "Window": a solid pane, its shards the first child.</summary>
+    /// <summary>
+    /// A pane across a doorway-sized gap, tagged "Window": a solid pane, its shards the first child.
+    /// It is on no blocking layer, so the walkable floor runs through the doorway and a player who
+    /// walks there touches the pane and breaks it, as with the spring pad.
+    /// </summary>
     public static Template Window(Material material, float width)
     {
-        var template = new Template("GlassWindow") { Root = { Tag = "Window", Layer = WorldLayers.Obstacles } };
+        var template = new Template("GlassWindow") { Root = { Tag = "Window" } };
         var root = template.Root;
         var shards = template.AddChild("Shards");
         var bodies = new List<Rigidbody>();
