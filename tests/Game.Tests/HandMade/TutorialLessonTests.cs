@@ -74,6 +74,12 @@ public class TutorialLessonTests
         lesson.StartTutorials();
         var text = GroundTextManager.Instance!._GPText!;
         Assert.Equal("Tap Twice To Use The Bomb", text.Text!.Text);
+        // The whole line fits across the portrait screen, as the start hint does.
+        var half = new Vector3(text.Text.Size.X * 0.5f, 0f, 0f);
+        var centre = text.Text.Transform.Position;
+        var camera = Engine.Rendering.Camera.Main!;
+        var across = camera.WorldToScreenPoint(centre + half).X - camera.WorldToScreenPoint(centre - half).X;
+        Assert.InRange(across, 0f, 0.85f * GameRig.Width);
         Assert.False(Adapter.Instance!.moveByJoystick!._enabled);
 
         // No bomb to spawn: the player may walk again, and the lesson waits for the next double tap.

@@ -32,8 +32,21 @@ public class GroundTextManager : SingletonComponent<GroundTextManager>
         _GPText!.SceneObject.SetActive(true);
         _GPText.Transform.Position = pos;
         _GPText.Invoke("Start", 0f);
-        _GPText.SetText(msg, FontSize);
+        _GPText.SetText(msg, FittingSize(msg));
     }
+
+    /// <summary>
+    /// The floor letters' size for a hint: the start hint's size, smaller for a hint with more
+    /// letters to a line than fit across a room on the portrait screen.
+    /// </summary>
+    public static float FittingSize(string msg)
+    {
+        var columns = msg.Split('\n').Max(line => line.Length);
+        return columns > MaxColumns ? FontSize * MaxColumns / columns : FontSize;
+    }
+
+    /// <summary>Letters to a line that fit across a room at <see cref="FontSize"/>.</summary>
+    public const int MaxColumns = 12;
 
     public void HideTapText()
     {
