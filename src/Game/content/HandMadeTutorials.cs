@@ -19,20 +19,12 @@ public static class HandMadeTutorials
     /// <summary>What the layouts and the tests reach.</summary>
     public sealed record Objects(GroundTextManager GroundTexts, Focus WorldSpotlight, BombDataTutorial SwitchLesson, ButtonEventInvoker FirstTouch);
 
-    /// <summary>
-    /// The start hint is put a metre before the player, where the entrance rooms have their front
-    /// wall; its text is drawn this much nearer the player, clear of the wall and of the menu's pill.
-    /// </summary>
-    public const float StartHintShift = 0.8f;
-
     public static Objects Build(SceneObject holder, Transform screensRoot, GameplayUI gameplay, FloatingJoystick joystick)
     {
         var texts = holder.AddComponent<GroundTextManager>();
         var template = TutorialContent.GroundTextTemplate();
         texts.tapToPlay = Hint(template, "Start Hint", holder.Transform);
         texts._GPText = Hint(template, "Lesson Hint", holder.Transform);
-        // The text inside the hint, not the hint's own offset: that is added at every showing and once more on the first.
-        texts.tapToPlay.GetComponentInChildren<MeshText>(true)!.Transform.LocalPosition += new Vector3(0f, 0f, StartHintShift);
 
         var spotlights = Screen("Lesson Spotlights", screensRoot, 40);
         spotlights.AddComponent<CanvasGroup>().BlocksRaycasts = false;
