@@ -15,6 +15,8 @@ namespace Game.Content;
 public static class CollectionScreens
 {
     public const int Pages = 10;
+    /// <summary>Five entries fit across a page at this spacing.</summary>
+    const float EntrySpacing = 165f;
     // Tints a picture almost black: a locked item shows as its silhouette.
     static readonly Material Lock = new(Color.FromHex("#101218")) { Name = "Locked" };
 
@@ -54,7 +56,7 @@ public static class CollectionScreens
         var list = items.ToList();
         ui.itemsPreview = list.Select((item, k) =>
         {
-            var at = new Vector2(-330 + 165 * k, -40);
+            var at = new Vector2(EntrySpacing * (k - (list.Count - 1) * 0.5f), -40); // centred on the page
             CollectionItemView view;
             if (item._UIPreview is null)
             {

@@ -8,10 +8,11 @@ using Engine.UI;
 namespace Game.Content;
 
 /// <summary>
-/// The hidden items in collecting order, each a single piece sketched as a small model: a stolen
-/// watch, an apple (which grows the player) and the letters of a word on the second page. The
-/// items with a picture are filmed once at start-up, each on its own stand far below the level,
-/// for the screens that show them.
+/// The hidden items in collecting order, each a single piece sketched as a small model: two or more
+/// on every one of the ten collection pages, stolen things and rare ones, fruits (which grow the
+/// player and have no entry on the pages) and three words spelt by letters. The items with a
+/// picture are filmed once at start-up, each on its own stand far below the level, for the screens
+/// that show them.
 /// </summary>
 public static class HiddenItemsContent
 {
@@ -29,27 +30,56 @@ public static class HiddenItemsContent
     const float PictureFieldOfView = 30f;
     /// <summary>The share of the picture's width or height the model spans at most, for a little air round it.</summary>
     const float PictureFill = 0.9f;
+    /// <summary>The piece is touched from a little round its model, so brushing past it on the box counts.</summary>
+    const float MinPickRadius = 0.35f;
 
-    static readonly Color Red = Color.FromHex("#D9423A"), Leaf = Color.FromHex("#4FA34A"), Steel = Color.FromHex("#C9D2DE"),
-        Gold = Color.FromHex("#F2C14E"), Letter = Color.FromHex("#F4F1E6");
+    // The in-level panel shows the item's shape in gold until its picture is ready.
+    static readonly Sprite Round = Sprite.Circle, Soft = Sprite.RoundedRect(30), Sharp = Sprite.RoundedRect(8);
 
     public static HidenItemsManager Build(SceneObject holder, Material material)
     {
         holder.AddComponent<MuslcesManager>();
         var manager = holder.AddComponent<HidenItemsManager>();
+        // The hunt runs down this list, so each page fills before the next is started; the numbers
+        // are kept once given (they are in the saved keys) and only new ones are added.
+        // G11 has no page (the collection pages are G1 to G10), so no item is put in it.
         manager.allItemsPrefabs =
         [
-            Item("Watch", 1, ItemGroup.G1, ItemType.Stolen, Sprite.RoundedRect(30), material,
-                new MeshSketch().Cylinder(Vector3.Zero, 0.3f, 0.08f, 12, Steel, Gold).Box(new(-0.08f, 0f, 0.28f), new(0.08f, 0.05f, 0.6f), Steel)),
-            Item("Apple", 2, ItemGroup.G1, ItemType.Fruit, Sprite.Circle, material,
-                new MeshSketch().Ball(new Vector3(0f, 0.3f, 0f), new Vector3(0.3f), 10, Red).Box(new(-0.03f, 0.55f, -0.03f), new(0.03f, 0.75f, 0.03f), Leaf)),
-            LetterItem('S', 3, material), LetterItem('U', 4, material), LetterItem('N', 5, material),
-            Item("Crown", 6, ItemGroup.G1, ItemType.Rare, Sprite.RoundedRect(8), material,
-                new MeshSketch().Cylinder(Vector3.Zero, 0.3f, 0.25f, 8, Gold)),
+            Item("Watch", 1, ItemGroup.G1, ItemType.Stolen, Soft, material, HiddenItemModels.Watch()),
+            Item("Apple", 2, ItemGroup.G1, ItemType.Fruit, Round, material, HiddenItemModels.Apple()),
+            .. Word("SUN", 3, ItemGroup.G2, material),
+            Item("Crown", 6, ItemGroup.G1, ItemType.Rare, Sharp, material, HiddenItemModels.Crown()),
+            Item("Ring", 7, ItemGroup.G1, ItemType.Stolen, Round, material, HiddenItemModels.Ring()),
+            Item("Boot", 8, ItemGroup.G3, ItemType.Stolen, Sharp, material, HiddenItemModels.Boot()),
+            Item("Banana", 9, ItemGroup.G3, ItemType.Fruit, Soft, material, HiddenItemModels.Banana()),
+            Item("Compass", 10, ItemGroup.G3, ItemType.Stolen, Round, material, HiddenItemModels.Compass()),
+            .. Word("KEY", 11, ItemGroup.G5, material),
+            Item("Potion", 14, ItemGroup.G4, ItemType.Stolen, Round, material, HiddenItemModels.Potion()),
+            Item("Pear", 15, ItemGroup.G4, ItemType.Fruit, Round, material, HiddenItemModels.Pear()),
+            Item("Emerald", 16, ItemGroup.G4, ItemType.Rare, Sharp, material, HiddenItemModels.Gem()),
+            Item("Lamp", 17, ItemGroup.G6, ItemType.Stolen, Soft, material, HiddenItemModels.Lamp()),
+            Item("Cup", 18, ItemGroup.G6, ItemType.Stolen, Soft, material, HiddenItemModels.Cup()),
+            Item("Orange", 19, ItemGroup.G6, ItemType.Fruit, Round, material, HiddenItemModels.Orange()),
+            Item("Bell", 20, ItemGroup.G7, ItemType.Stolen, Soft, material, HiddenItemModels.Bell()),
+            Item("Trophy", 21, ItemGroup.G7, ItemType.Rare, Sharp, material, HiddenItemModels.Trophy()),
+            .. Word("GOLD", 22, ItemGroup.G8, material),
+            Item("Vase", 26, ItemGroup.G9, ItemType.Stolen, Round, material, HiddenItemModels.Vase()),
+            Item("Cherries", 27, ItemGroup.G9, ItemType.Fruit, Round, material, HiddenItemModels.Cherries()),
+            Item("Diamond", 28, ItemGroup.G9, ItemType.Rare, Sharp, material, HiddenItemModels.Diamond()),
+            Item("Book", 29, ItemGroup.G10, ItemType.Stolen, Sharp, material, HiddenItemModels.Book()),
+            Item("Grapes", 30, ItemGroup.G10, ItemType.Fruit, Round, material, HiddenItemModels.Grapes()),
+            Item("Idol", 31, ItemGroup.G10, ItemType.Rare, Sharp, material, HiddenItemModels.Idol()),
         ];
         Pictures(holder, manager.allItemsPrefabs);
         return manager;
     }
+
+    /// <summary>
+    /// The letters of a word, numbered from <paramref name="firstId"/> in reading order (the banner
+    /// spells the page by number). A word's page holds nothing else, or the banner would spell it too.
+    /// </summary>
+    static IEnumerable<HidenItem> Word(string word, int firstId, ItemGroup group, Material material) =>
+        word.Select((letter, i) => Item(letter.ToString(), firstId + i, group, ItemType.Stolen, null, material, HiddenItemModels.LetterTile()));
 
     /// <summary>A camera and a copy of the model for every item with a picture; letters are shown by their names.</summary>
     static void Pictures(SceneObject holder, HidenItem[] items)
@@ -124,10 +154,6 @@ public static class HiddenItemsContent
         return camera;
     }
 
-    static HidenItem LetterItem(char letter, int id, Material material) =>
-        Item(letter.ToString(), id, ItemGroup.G2, ItemType.Stolen, null, material,
-            new MeshSketch().Box(new(-0.3f, 0f, -0.1f), new(0.3f, 0.7f, 0.1f), Letter, Gold, bottom: true));
-
     static HidenItem Item(string name, int id, ItemGroup group, ItemType type, Sprite? preview, Material material, MeshSketch model)
     {
         var template = new Template("Item " + name);
@@ -141,9 +167,10 @@ public static class HiddenItemsContent
         piece.Transform.LocalScale = new Vector3(2.75f); // placed at a third of its size on a box
         piece.AddComponent<MeshRenderer>().Mesh = model.Build("Item " + name);
         piece.GetComponent<MeshRenderer>()!.Material = material;
+        var bounds = piece.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
         var collider = piece.AddComponent<SphereCollider>();
-        collider.Radius = 0.35f;
-        collider.Center = new Vector3(0f, 0.3f, 0f);
+        collider.Radius = MathF.Max(MinPickRadius, MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z)));
+        collider.Center = bounds.Center;
         item.allParts = [piece.AddComponent<PartOfHidenItem>()];
         return item;
     }

@@ -53,7 +53,7 @@ public static class MenuScreens
         menu._tapToStartButton.Transition = SelectionTransition.None;
 
         Label(root.Transform, "SILENT ROOMS", new Vector2(1000, 160), new Vector2(0, 700), 110f, Gold);
-        var hint = Panel("Hint", root.Transform, new Vector2(560, 120), new Vector2(0, -420), Dim, 60f);
+        var hint = Panel("Hint", root.Transform, new Vector2(560, 120), new Vector2(0, -620), Dim, 60f);
         hint.RaycastTarget = false;
         Label(hint.Transform, "Tap to start", new Vector2(560, 120), Vector2.Zero, 56f);
         menu._goToSkinChooserButton = Button("Skins", Pinned("Skins Corner", root.Transform, new Vector2(0f, 0f), new Vector2(240, 120), new Vector2(60, 120)).Transform,

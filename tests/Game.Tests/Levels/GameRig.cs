@@ -51,7 +51,8 @@ internal sealed class GameRig : IDisposable
     /// <param name="guardsWalk">Guards run their own tree (patrol, chase, search); otherwise they keep their posts.</param>
     /// <param name="keys">The keys the saved record holds.</param>
     /// <param name="handMade">The levels are the hand-made layouts, as the --levels hand-made launch plays them.</param>
-    public GameRig(int levelToPlay, int seed, bool guardsWalk = false, int keys = 0, bool handMade = false)
+    /// <param name="atMenu">Stop on the main menu of the first level instead of tapping to start.</param>
+    public GameRig(int levelToPlay, int seed, bool guardsWalk = false, int keys = 0, bool handMade = false, bool atMenu = false)
     {
         Engine.Storage.Preferences.UseOnThisThread(Preferences);
         Preferences.SetInt(Application.ProductName + "_initialLevelID", levelToPlay - 1);
@@ -69,7 +70,8 @@ internal sealed class GameRig : IDisposable
         Host.Step();
         Level.SubscribeToLevelGenerated(() => _generated++);
         Level.SubscribeToLevelFinished(Finished.Add);
-        WaitForLevel();
+        if (!atMenu) WaitForLevel();
+        else Assert.True(Host.RunUntil(() => _generated > 0 && Screens._mainMenuUI.SceneObject.ActiveInHierarchy, 30f), "the menu opens");
     }
 
     public int LevelID => Level._progressController._levelID.Value;

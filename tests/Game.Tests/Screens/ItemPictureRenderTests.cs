@@ -24,7 +24,9 @@ public class ItemPictureRenderTests
         using var rig = new ScreensRig(levelToPlay: 2);
         rig.BootToMenu();
         var pictures = ItemPictures.Instance!;
-        Assert.Equal(3, pictures.Filming); // watch, apple, crown; the letters are shown by name
+        // Every item but the letters (shown by their names) waits for its one shot.
+        var pictured = HidenItemsManager.Instance!.allItemsPrefabs.Count(i => !i.IsLetter);
+        Assert.Equal(pictured, pictures.Filming);
         HidenItemsManager.Instance!.GetItemFree(); // the watch is found, the crown is not
         rig.Facade.ShowMyCollectionsScreen();
         rig.S.Step();
@@ -47,7 +49,7 @@ public class ItemPictureRenderTests
         }
 
         Draw();
-        Assert.Equal(3, renderer.TexturePassCount);
+        Assert.Equal(pictured, renderer.TexturePassCount); // all in the first frame
         Assert.Equal(0, pictures.Filming);
 
         var shot = Draw(); // and every frame after: nothing is filmed again
