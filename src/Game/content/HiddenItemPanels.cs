@@ -25,6 +25,8 @@ public static class HiddenItemPanels
         var picture = Rect("Picture", item.Transform, new Vector2(180, 180)).SceneObject.AddComponent<Image>();
         picture.RaycastTarget = false;
         picture.Color = Gold;
+        var film = Rect("Film", item.Transform, new Vector2(220, 220)).SceneObject.AddComponent<RawImage>();
+        film.RaycastTarget = false;
         var letter = Label(item.Transform, "", new Vector2(300, 220), Vector2.Zero, 150f, Gold, name: "Letter");
         // The slide first: each panel takes its slide when it is created.
         gameplay.CollectedItemGamePlayPanel = Slide(item.SceneObject, -200f, 400f);
@@ -33,6 +35,7 @@ public static class HiddenItemPanels
         panel.normalPanel = Sprite.RoundedRect(30f);
         back.Sprite = panel.normalPanel;
         panel.TargetImage = picture;
+        panel.TargetPicture = film;
         panel.TargetTXT = letter;
         panel.rays = rays.SceneObject;
 

@@ -174,3 +174,36 @@ public class ItemsTests
         Assert.Empty(rig.S.Audio.Started);
     }
 }
+
+public class CollectedItemPanelTests
+{
+    /// <summary>The panel shows a picked item's filmed picture where there is one, and its outline where there is none.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePanelShowsTheFilmedPictureOfThePickedItemElseItsOutline(bool filmed)
+    {
+        using var rig = new ItemsRig(2, ("Ring", 5, ItemGroup.G1, ItemType.Stolen));
+        var item = rig.Items.allItemsPrefabs[0];
+        item._UIPreview = Engine.UI.Sprite.Circle;
+        var texture = new Engine.Rendering.RenderTexture(8, 8, 16);
+        if (filmed)
+        {
+            var pictures = new SceneObject("Pictures").AddComponent<ItemPictures>();
+            pictures.Add(item, texture, new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>(), new SceneObject("Model"));
+        }
+        var holder = new SceneObject("Panel");
+        holder.AddComponent<Engine.UI.RectTransform>();
+        var panel = holder.AddComponent<CollectedItemGamePlayPanel>();
+        panel.TargetImage = new SceneObject("Outline", holder.Transform).AddComponent<Engine.UI.Image>();
+        panel.TargetPicture = new SceneObject("Film", holder.Transform).AddComponent<Engine.UI.RawImage>();
+        rig.Items.lastCollected = item;
+
+        panel.UpdateMyData();
+
+        Assert.Equal(filmed, panel.TargetPicture.SceneObject.ActiveSelf);
+        Assert.Equal(!filmed, panel.TargetImage.SceneObject.ActiveSelf);
+        if (filmed) Assert.Same(texture, panel.TargetPicture.Texture);
+        else Assert.Same(item._UIPreview, panel.TargetImage.Sprite);
+    }
+}

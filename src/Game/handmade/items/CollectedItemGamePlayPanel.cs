@@ -12,6 +12,8 @@ public class CollectedItemGamePlayPanel : Component
 
     public Sprite? rarePanel, normalPanel;
     public Image? TargetImage;
+    /// <summary>The item's filmed picture, shown in place of its outline when there is one.</summary>
+    public RawImage? TargetPicture;
     public Text? TargetTXT;
     public SceneObject? rays;
     public bool _ISBombUppgradesButttonShown;
@@ -29,6 +31,7 @@ public class CollectedItemGamePlayPanel : Component
         rays?.SetActive(true);
         TargetTXT?.SceneObject.SetActive(false);
         TargetImage?.SceneObject.SetActive(false);
+        TargetPicture?.SceneObject.SetActive(false);
         var item = HidenItemsManager.Exists ? HidenItemsManager.Instance!.lastCollected : null;
         if (item is not null)
         {
@@ -36,6 +39,11 @@ public class CollectedItemGamePlayPanel : Component
             {
                 TargetTXT!.SceneObject.SetActive(true);
                 TargetTXT.Value = item.name;
+            }
+            else if (!item.IsLetter && TargetPicture.IsAlive() && ItemPictures.For(item) is { } picture)
+            {
+                TargetPicture!.SceneObject.SetActive(true);
+                TargetPicture.Texture = picture;
             }
             else if (!item.IsLetter && TargetImage.IsAlive())
             {
