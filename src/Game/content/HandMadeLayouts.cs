@@ -287,9 +287,11 @@ internal static class HandMadeLayouts
             box.Center = new Vector3(0f, -ledge.Ledge.Y * 0.5f, 0f);
             HandMadeTraps.AddLift(root.Transform, Local(ledge.Lift), material, 2f, ledge.Lift.Y);
         }
+        // Under the items shown after baking: a crate in the bake would cut its place out of the
+        // walkable floor, and a player who can never reach it can never knock it.
         var crates = HandMadeTraps.Props(material)[0];
         foreach (var p in plan.Crates)
-            SceneObject.Instantiate(crates, root.Transform).Transform.LocalPosition = Local(p);
+            SceneObject.Instantiate(crates, level.itemsShownafterBaking!.Transform).Transform.LocalPosition = Local(p);
     }
 
     static Transform Point(SceneObject root, string name, Vector3 ground)

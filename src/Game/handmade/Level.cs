@@ -52,6 +52,13 @@ public class Level : Component
 
     protected override void Awake() => EnsureCreated();
 
+    // Shown again in a later round of the layouts, the layout is baked again: what is shown after
+    // baking must be out of the bake that time too, or its place is cut out of the walkable floor.
+    protected override void OnEnable()
+    {
+        if (itemsShownafterBaking.IsAlive()) itemsShownafterBaking!.SetActive(false);
+    }
+
     void EnsureCreated()
     {
         if (_created) return;
