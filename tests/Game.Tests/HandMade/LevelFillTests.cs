@@ -17,6 +17,26 @@ public class LevelFillTests
     public void A_draw_picks_the_prop_slot_by_its_bounds(float r, int slot) => Assert.Equal(slot, Level.PropIndex(r));
 
     [Fact]
+    public void What_is_shown_after_baking_is_hidden_at_every_showing_of_its_layout_and_shown_by_each_fill()
+    {
+        using var f = new LayoutFixture();
+        var level = f.AddLayout([2], cellsPerRoom: 0);
+        var after = new SceneObject("Shown after baking", level.Transform);
+        level.itemsShownafterBaking = after;
+        f.AddLayout([2], cellsPerRoom: 0);
+        f.Start();
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            f.Levels.ShowLevel(0);
+            Assert.False(after.ActiveSelf, "out of the walkable floor's bake");
+            level.OnLevelStarted();
+            Assert.True(after.ActiveSelf);
+            f.Levels.ShowLevel(1);
+            f.Host.Step();
+        }
+    }
+
+    [Fact]
     public void Uneven_rows_register_once_and_the_queries_cover_them_but_never_the_entrance_room()
     {
         using var f = new LayoutFixture();
