@@ -38,7 +38,12 @@ public static class Program
             return DesktopHost.ExitOk;
         }
 
-        // The files are read while the window opens.
+        // The files are read while the window opens, and the services' file writers compiled.
+        _ = Task.Run(static () =>
+        {
+            Engine.Services.AnalyticsSdk.WarmUp();
+            Engine.Services.NotificationService.WarmUp();
+        });
         var loading = StartupLoading.Begin(GameData.DefaultAssetsDirectory);
         DesktopHost.OpenWindow(options);
         GameData data;

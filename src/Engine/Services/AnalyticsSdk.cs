@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Engine.Hosting;
 using Engine.Scene;
 
@@ -13,13 +12,6 @@ namespace Engine.Services;
 public sealed class AnalyticsSdk
 {
     public const string FileName = "analytics.jsonl";
-
-    static readonly JsonSerializerOptions Json = new()
-    {
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     readonly List<AnalyticsEvent> _events = new();
     readonly Func<DateTimeOffset> _now;
@@ -42,6 +34,17 @@ public sealed class AnalyticsSdk
 
     public void Initialize() => IsInitialized = true;
 
+    /// <summary>
+    /// Writes an event of each kind to memory only, so that the serializer's code is compiled (on the
+    /// calling thread, say one of the pool's while the window opens) before the first real event.
+    /// </summary>
+    public static void WarmUp()
+    {
+        JsonSerializer.Serialize(new AnalyticsEvent("progression", DateTimeOffset.UnixEpoch, ProgressionStatus.Start, ["a", "b", "c"], 1),
+            AnalyticsJsonContext.Default.AnalyticsEvent);
+        JsonSerializer.Serialize(new AnalyticsEvent("design", DateTimeOffset.UnixEpoch, Name: "a", Value: 1f), AnalyticsJsonContext.Default.AnalyticsEvent);
+    }
+
     public void ProgressionEvent(ProgressionStatus status, string progression01) =>
         Record(new AnalyticsEvent("progression", _now(), status, [progression01]));
 
@@ -60,7 +63,7 @@ public sealed class AnalyticsSdk
         {
             var folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.AppendAllText(FilePath, JsonSerializer.Serialize(e, Json) + "\n");
+            File.AppendAllText(FilePath, JsonSerializer.Serialize(e, AnalyticsJsonContext.Default.AnalyticsEvent) + "\n");
         }
         catch (Exception x) when (x is IOException or UnauthorizedAccessException)
         {

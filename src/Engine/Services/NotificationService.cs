@@ -15,14 +15,12 @@ public sealed class NotificationService
 {
     public const string FileName = "notifications.json";
 
-    sealed class Stored
+    internal sealed class Stored
     {
         public int NextId { get; set; } = 1;
         public List<NotificationChannel> Channels { get; set; } = new();
         public List<ScheduledNotification> Scheduled { get; set; } = new();
     }
-
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     readonly Func<DateTime> _now;
     readonly Stored _stored;
@@ -38,6 +36,22 @@ public sealed class NotificationService
         new NotificationService(Application.HasDataFolder ? Path.Combine(Application.DataFolder, FileName) : null));
 
     public string? FilePath { get; }
+
+    /// <summary>
+    /// Writes and reads back a sample of the stored notifications in memory only, so that the
+    /// serializer's code is compiled (on the calling thread, say one of the pool's while the window
+    /// opens) before the first start of the game schedules its reminder.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var sample = new Stored();
+        sample.Channels.Add(new NotificationChannel("0", "a", "b", NotificationImportance.Default));
+        sample.Scheduled.Add(new ScheduledNotification(1, "0", new LocalNotification
+        {
+            SmallIcon = "a", LargeIcon = "b", FireTime = DateTime.UnixEpoch, RepeatInterval = TimeSpan.FromDays(1), IntentData = "{}",
+        }));
+        JsonSerializer.Deserialize(JsonSerializer.Serialize(sample, NotificationJsonContext.Default.Stored), NotificationJsonContext.Default.Stored);
+    }
 
     /// <summary>False on a machine without the service: every status reads unavailable.</summary>
     public bool Available { get; set; } = true;
@@ -105,7 +119,7 @@ public sealed class NotificationService
         if (filePath is null || !File.Exists(filePath)) return new Stored();
         try
         {
-            return JsonSerializer.Deserialize<Stored>(File.ReadAllText(filePath), Json) ?? new Stored();
+            return JsonSerializer.Deserialize(File.ReadAllText(filePath), NotificationJsonContext.Default.Stored) ?? new Stored();
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
         {
@@ -124,7 +138,7 @@ public sealed class NotificationService
             var folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             var temporary = FilePath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(_stored, Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(_stored, NotificationJsonContext.Default.Stored));
             File.Move(temporary, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

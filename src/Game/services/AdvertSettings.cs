@@ -30,7 +30,7 @@ public sealed record AdvertSettings
             if (!File.Exists(path)) continue;
             try
             {
-                return JsonSerializer.Deserialize<AdvertSettings>(File.ReadAllText(path)) ?? new AdvertSettings();
+                return JsonSerializer.Deserialize(File.ReadAllText(path), AdvertSettingsJsonContext.Default.AdvertSettings) ?? new AdvertSettings();
             }
             catch (Exception e) when (e is JsonException or IOException)
             {

@@ -53,6 +53,11 @@ public sealed class ReportingServicesTests : IDisposable
         Assert.Equal(2, lines.Length);
         using var last = JsonDocument.Parse(lines[1]);
         Assert.Equal(sent.Kind, last.RootElement.GetProperty("kind").GetString());
+        // The line's form: camelCase names, the status by its name, and no field for what the event lacks.
+        if (status is null)
+            Assert.Equal((false, 1f), (last.RootElement.TryGetProperty("status", out _), last.RootElement.GetProperty("value").GetSingle()));
+        else
+            Assert.Equal((status.ToString(), false), (last.RootElement.GetProperty("status").GetString(), last.RootElement.TryGetProperty("value", out _)));
     }
 
     [Fact]
