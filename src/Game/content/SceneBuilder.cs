@@ -27,8 +27,13 @@ public static class SceneBuilder
         var map = WorldContent.AddMap(mapConfig, fog, camera, content.PowerUps);
         var core = GameSceneBuilder.Build(data, map, useAutomaticGenerator, cameraController: camera, characters: content);
         core.Adapter.fog = fog;
-        var layouts = HandMadeLayouts.Build(core.LevelsManager, data.Map, world, content.PowerUps);
-        HandMadeTutorials.ShareSpotlight(layouts, core.Tutorials.WorldSpotlight);
+        // The layouts are only shown by the hand-made source; a generated game keeps its managers
+        // (their hooks run in both modes) but has no layout to build.
+        if (!useAutomaticGenerator)
+        {
+            var layouts = HandMadeLayouts.Build(core.LevelsManager, data.Map, world, content.PowerUps);
+            HandMadeTutorials.ShareSpotlight(layouts, core.Tutorials.WorldSpotlight);
+        }
         AnalyticsBindings.Bind(scene);
         return scene;
     }

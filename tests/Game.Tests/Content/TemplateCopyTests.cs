@@ -12,13 +12,16 @@ namespace Game.Tests.Content;
 /// </summary>
 public class TemplateCopyTests
 {
-    /// <summary>The templates reachable from the opening scene, by name (numbered where names repeat).</summary>
+    /// <summary>
+    /// The templates reachable from the opening scene, by name (numbered where names repeat). The
+    /// hand-made game's scene holds all the generated game's templates and its layouts' too.
+    /// </summary>
     static readonly Lazy<Dictionary<string, SceneObject>> Templates = new(FindTemplates);
 
     static Dictionary<string, SceneObject> FindTemplates()
     {
         var data = GameData.Load(GameData.DefaultAssetsDirectory);
-        var scene = SceneBuilder.Build(data, WorldDataFiles.Load(GameData.DefaultAssetsDirectory, data.Map));
+        var scene = SceneBuilder.Build(data, WorldDataFiles.Load(GameData.DefaultAssetsDirectory, data.Map), useAutomaticGenerator: false);
         try
         {
             var found = new List<SceneObject>();
