@@ -45,7 +45,8 @@ public static class LevelEndScreens
         looseUI.levelID = Label(loss.Transform, "", new Vector2(840, 90), new Vector2(0, 220), 52f, Muted, name: "Level Name");
         var cont = Button("Continue", loss.Transform, "Continue (advert)", new Vector2(620, 150), new Vector2(0, 20), Green, Ink, 50f);
         var offer = cont.SceneObject.AddComponent<ContinueLevelButton>();
-        offer.seconsTXT = Label(cont.Transform, "", new Vector2(120, 150), new Vector2(250, 0), 44f, Ink, name: "Seconds");
+        // Beside the button rather than on it, where it would run into the label.
+        offer.seconsTXT = Label(cont.Transform, "", new Vector2(110, 150), new Vector2(372, 0), 44f, Color.White, name: "Seconds");
         offer.Timer = new Template("Timer");
         offer.Timer.Root.AddComponent<Quell.Utilites.TimeCounter>();
         end._ContinueLevelButton = offer;
