@@ -42,15 +42,8 @@ public class KeyUI : Component
         // A flight still under way gives way; its slot is already full.
         _flight?.Kill();
         _flight = null;
-        if (Camera.Main is { } camera)
-        {
-            var screen = camera.WorldToScreenPoint(worldKey!.Transform.Position);
-            // Through the rectangle: an icon switched on this frame has not been laid out yet, and
-            // a bare transform move would be undone by its first layout.
-            var start = new Vector3(screen.X, screen.Y, 0f);
-            if (icon.SceneObject.GetComponent<RectTransform>() is { } rect) rect.SetPosition(start);
-            else icon.Position = start;
-        }
+        // The icon has just been switched on: placing it goes through its rectangle.
+        if (Camera.Main is { } camera) icon.PlaceAtWorldPoint(camera, worldKey!.Transform.Position);
         Tween? flight = null;
         flight = _flight = Tween.Sequence()
             .Append(icon.TweenLocalMove(Vector3.Zero, _animTime))

@@ -38,7 +38,7 @@ public class ChestText : Component
         if (!_text.IsAlive()) return;
         var t = _text!.Transform;
         if (_canvas.IsAlive()) t.SetParent(_canvas!.Transform, worldPositionStays: true);
-        if (_chestRef.IsAlive() && Camera.Main is { } camera) t.Position = ScreenPoint(camera, _chestRef!.Position);
+        if (_chestRef.IsAlive() && Camera.Main is { } camera) t.PlaceAtWorldPoint(camera, _chestRef!.Position);
         _text.Value = "+" + amount;
         t.KillTweens();
         t.LocalScale = Vector3.Zero;
@@ -48,12 +48,5 @@ public class ChestText : Component
             .Append(t.TweenScale(0f, _textGrowTime))
             .SetEase(Ease.InOutCirc)
             .SetTarget(t);
-    }
-
-    /// <summary>Where a world point shows on the screen, as a screen canvas places its elements.</summary>
-    internal static Vector3 ScreenPoint(Camera camera, Vector3 world)
-    {
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector3(p.X, p.Y, 0f);
     }
 }

@@ -60,7 +60,7 @@ public class GemsRewarder : Component, IChestReward
     {
         if (!_coinsRewarder.IsAlive()) return;
         var from = _UITransform ?? Transform;
-        if (_UITransform is not null && Camera.Main is { } camera) _UITransform.Position = ChestText.ScreenPoint(camera, Transform.Position);
+        if (_UITransform is not null && Camera.Main is { } camera) _UITransform.PlaceAtWorldPoint(camera, Transform.Position);
         _coinsRewarder!.CollectRewardFrom(amount, from);
     }
 }

@@ -63,15 +63,14 @@ public class Focus : Component
     {
         if (!_focusing || !_focusTarget.IsAlive() || SceneObject.Scene is not { } scene) return;
         var point = _focusTarget!.Position + _offset;
-        if (!_UsedWithUI)
+        if (_UsedWithUI)
         {
-            // Screen canvases are laid out in window pixels, so the camera's pixel point is the place.
-            if (Camera.MainOf(scene) is not { } camera) return;
-            var input = Engine.Input.Input.Of(scene);
-            var screen = camera.WorldToScreenPoint(point, new Vector2(input.ScreenWidth, input.ScreenHeight));
-            point = new Vector3(screen.X, screen.Y, 0f);
+            if (GetComponent<RectTransform>() is { } rect) rect.SetPosition(point);
+            else Transform.Position = point;
+            return;
         }
-        if (GetComponent<RectTransform>() is { } rect) rect.SetPosition(point);
-        else Transform.Position = point;
+        if (Camera.MainOf(scene) is not { } camera) return;
+        var input = Engine.Input.Input.Of(scene);
+        Transform.PlaceAtWorldPoint(camera, point, new Vector2(input.ScreenWidth, input.ScreenHeight));
     }
 }
